@@ -1,0 +1,24 @@
+namespace Tumbletop.Engine;
+
+/// <summary>Everything the engine is given to run.</summary>
+public sealed class App
+{
+    public string Name { get; init; } = "App";
+    public string Identifier { get; init; } = "app";
+    public string Version { get; init; } = "1.0.0";
+
+    /// <summary>Whether the developer panel, the debug keys and the test scenes are there.</summary>
+    public bool IsDevelopment { get; init; }
+
+    /// <summary>In build order. A run opens the first.</summary>
+    public List<Scene> Scenes { get; } = [];
+
+    /// <summary>How to make each asset that <see cref="Engine.Resources"/> finds by path.</summary>
+    public Dictionary<string, Func<object>> Resources { get; } = [];
+
+    /// <summary>How to make each asset that is loaded by address.</summary>
+    public Dictionary<string, Func<object>> Addresses { get; } = [];
+
+    /// <summary>Run once, when the first scene has woken.</summary>
+    public List<Action> LoadHooks { get; } = [];
+}

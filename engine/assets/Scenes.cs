@@ -1,0 +1,65 @@
+namespace Tumbletop.Engine;
+
+/// <summary>A place the app can be in: a name, and the function that builds its objects.</summary>
+public sealed record Scene(string Name, Action Build);
+
+/// <summary>A scene on its way in. The change happens at the start of a frame, once activation is allowed.</summary>
+public sealed class SceneLoad(Scene scene)
+{
+    /// <summary>The progress of a load that only waits to be allowed in.</summary>
+    internal const float Ready = 0.9f;
+
+    public Scene Scene => scene;
+    public bool AllowActivation { get; set; } = true;
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+}
+
+/// <summary>Which scene is active, and the change from one to the next.</summary>
+public static class Scenes
+{
+    private static SceneLoad? s_pending;
+
+    /// <summary>Raised with the previous scene, if any, and the new one, once the new one has woken.</summary>
+    public static event Action<Scene?, Scene>? ActiveChanged;
+
+    public static Scene? Active { get; private set; }
+
+    public static int ActiveBuildIndex => Active is null ? -1 : Run.App.Scenes.IndexOf(Active);
+
+    /// <summary>Begins a load in place of any that is pending. An unknown scene is an argument error.</summary>
+    public static SceneLoad Load(string name) => s_pending = new SceneLoad(
+        Run.App.Scenes.Find(scene => scene.Name == name)
+        ?? throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name)));
+
+    /// <inheritdoc cref="Load(string)"/>
+    public static SceneLoad Load(int buildIndex) => s_pending = new SceneLoad(
+        Run.App.Scenes.ElementAtOrDefault(buildIndex)
+        ?? throw new ArgumentException($"There is no scene with build index {buildIndex}.", nameof(buildIndex)));
+
+    internal static void AdvanceLoad()
+    {
+        if (s_pending is not { } load)
+            return;
+        load.Progress = SceneLoad.Ready;
+        if (!load.AllowActivation)
+            return;
+
+        s_pending = null;
+        Activate(load.Scene);
+        load.Progress = 1f;
+        load.IsDone = true;
+    }
+
+    internal static void Activate(Scene scene)
+    {
+        var previous = Active;
+        Hierarchy.DestroyAll(includePersistent: false);
+        Atmosphere.Current = new Atmosphere();
+        Active = scene;
+        Log.Guard(() => Hierarchy.Build(scene.Build));
+        Log.Guard(() => ActiveChanged?.Invoke(previous, scene));
+    }
+
+    internal static void Reset() => (s_pending, Active, ActiveChanged) = (null, null, null);
+}

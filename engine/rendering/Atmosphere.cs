@@ -1,0 +1,32 @@
+namespace Tumbletop.Engine;
+
+/// <summary>A sky and the light that falls from it. Fog takes the horizon's colour.</summary>
+public sealed record Sky
+{
+    public Color Zenith { get; init; } = Color.Hex(0x3D8FE8);
+    public Color Horizon { get; init; } = Color.Hex(0xCFE9FF);
+
+    /// <summary>How much of the sky has clouds, 0..1.</summary>
+    public float Clouds { get; init; } = 0.4f;
+
+    /// <summary>How brightly the stars show, 0..1.</summary>
+    public float Stars { get; init; }
+
+    /// <summary>The direction in which the sun, or the moon, lies.</summary>
+    public Vector3 ToSun { get; init; } = new(-0.45f, 0.8f, -0.4f);
+
+    public Color SunLight { get; init; } = new(0.55f, 0.52f, 0.45f);
+    public Color LightFromAbove { get; init; } = new(0.6f, 0.64f, 0.72f);
+    public Color LightFromBelow { get; init; } = new(0.48f, 0.44f, 0.44f);
+}
+
+/// <summary>The air of the active scene. Every scene starts with a clear day.</summary>
+public sealed class Atmosphere
+{
+    public static Atmosphere Current { get; internal set; } = new();
+
+    public Sky Sky { get; set; } = new();
+
+    /// <summary>At a distance d, the share exp(-(d × density)²) of a surface still shows.</summary>
+    public float FogDensity { get; set; }
+}
