@@ -134,14 +134,14 @@ public sealed class MixerTests
         source.PlayOneShot(Level(0.2f));
         var buffer = new float[Block * Audio.Channels];
         Audio.Render(buffer);
-        run.Frames(2);
+        run.Wait(1f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 50; i++)
-        {
             Audio.Render(buffer);
+        var mid = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
             run.Frames(1);
-        }
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal((0L, 0L), (mid - before, GC.GetAllocatedBytesForCurrentThread() - mid));
     }
 }
