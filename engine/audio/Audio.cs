@@ -15,14 +15,20 @@ public static class Audio
     /// <summary>Where the limiter starts to bend loud peaks down; nothing it gives out passes 1.</summary>
     private const float LimiterKnee = 0.8f;
 
+    /// <summary>Sounds cut off in one render, fading out over the next; beyond this many they are simply cut.</summary>
+    private const int MaxTails = 64;
+
     private static readonly Roster<AudioSource> s_sources = new();
+    private static readonly Tail[] s_tails = new Tail[MaxTails];
+    private static int s_tailCount;
     private static float s_lastRenderAt = float.NegativeInfinity;
     private static double s_unheardFrames;
 
     static Audio() => Run.ClearOnEnd(() =>
     {
         s_sources.Clear();
-        (s_lastRenderAt, s_unheardFrames) = (float.NegativeInfinity, 0d);
+        Array.Clear(s_tails);
+        (s_tailCount, s_lastRenderAt, s_unheardFrames) = (0, float.NegativeInfinity, 0d);
         (IsPaused, Volume) = (false, 1f);
     });
 
@@ -58,15 +64,28 @@ public static class Audio
         var ear = AudioListener.Ear;
         foreach (var source in s_sources)
         {
-            if (!IsHeld(source))
+            if (IsHeld(source))
+                source.FallSilent();
+            else
                 source.MixInto(interleavedStereo, ear);
         }
+        RingOutTails(interleavedStereo);
         Limit(interleavedStereo, Volume);
     }
 
     internal static void Join(AudioSource source) => s_sources.Add(source);
 
     internal static void Leave(AudioSource source) => s_sources.Remove(source);
+
+    /// <summary>
+    /// Lets a voice that was just heard at these gains fade out over the next render, rather than stop dead in
+    /// the middle of a wave, which clicks. With no device listening there is nothing to fade.
+    /// </summary>
+    internal static void LetRingOut(in Voice voice, StereoGain gains, double step, bool loops)
+    {
+        if (s_tailCount < MaxTails && Clock.RealTime - s_lastRenderAt <= DeviceQuietAfter)
+            s_tails[s_tailCount++] = new Tail(voice, gains, step, loops);
+    }
 
     /// <summary>Once a frame: if no device is taking the sound, lets the frame's real time pass unheard.</summary>
     internal static void EndFrame()
@@ -76,6 +95,8 @@ public static class Audio
 
         s_unheardFrames += Clock.RealDelta * (double)SampleRate;
         var frames = (int)s_unheardFrames;
+        Array.Clear(s_tails, 0, s_tailCount);
+        s_tailCount = 0;
         s_unheardFrames -= frames;
         foreach (var source in s_sources)
         {
@@ -85,6 +106,17 @@ public static class Audio
     }
 
     private static bool IsHeld(AudioSource source) => IsPaused && !source.IgnoresPause;
+
+    private static void RingOutTails(Span<float> output)
+    {
+        for (var i = 0; i < s_tailCount; i++)
+        {
+            ref var tail = ref s_tails[i];
+            tail.Voice.MixInto(output, tail.Step, tail.Loops, tail.Gains, default);
+            tail = default;
+        }
+        s_tailCount = 0;
+    }
 
     // Quiet passages pass untouched; above the knee, peaks are bent smoothly towards 1 and never pass it.
     private static void Limit(Span<float> samples, float volume)
@@ -99,4 +131,6 @@ public static class Audio
                 : MathF.CopySign(LimiterKnee + room * MathF.Tanh((size - LimiterKnee) / room), sample);
         }
     }
+
+    private record struct Tail(Voice Voice, StereoGain Gains, double Step, bool Loops);
 }

@@ -39,6 +39,8 @@ public sealed class AudioSource : Component
             if (field == value)
                 return;
             field = value;
+            if (_isMainPlaying)
+                RingOut(mainOnly: true);
             _isMainPlaying = false;
         }
     }
@@ -100,6 +102,8 @@ public sealed class AudioSource : Component
             return;
         }
         clip.Prepare();
+        if (_isMainPlaying)
+            RingOut(mainOnly: true);
         _hasGains &= _oneShots.Count > 0;
         _main = new Voice(clip, 1f);
         _isMainPlaying = true;
@@ -118,19 +122,31 @@ public sealed class AudioSource : Component
     /// <summary>Stops everything this source plays and goes back to the start.</summary>
     public void Stop()
     {
+        RingOut();
         _isMainPlaying = _isPaused = false;
         _main.Frame = 0d;
         _oneShots.Clear();
     }
 
     /// <summary>Holds everything this source plays where it is.</summary>
-    public void Pause() => _isPaused = IsPlaying || _isPaused;
+    public void Pause()
+    {
+        RingOut();
+        _isPaused = IsPlaying || _isPaused;
+    }
 
     public void UnPause() => _isPaused = false;
 
     protected override void OnEnable() => Audio.Join(this);
 
-    protected override void OnDisable() => Audio.Leave(this);
+    protected override void OnDisable()
+    {
+        RingOut();
+        Audio.Leave(this);
+    }
+
+    /// <summary>For a source held by the global pause: what it was sounding fades out, and fades back in later.</summary>
+    internal void FallSilent() => RingOut();
 
     /// <summary>Moves playback on by so many output frames, unheard.</summary>
     internal void Advance(int frames)
@@ -170,6 +186,20 @@ public sealed class AudioSource : Component
             else
                 _oneShots.RemoveAt(i);
         }
+    }
+
+    // What resumes from the middle of a sound, rather than its start, then fades in from silence.
+    private void RingOut(bool mainOnly = false)
+    {
+        if (!_hasGains || _gains == default || _isPaused)
+            return;
+        var step = ClipFramesPerFrame;
+        if (_isMainPlaying)
+            Audio.LetRingOut(_main, _gains, step, Loop);
+        for (var i = 0; !mainOnly && i < _oneShots.Count; i++)
+            Audio.LetRingOut(_oneShots[i], _gains, step, loops: false);
+        if (!mainOnly)
+            _gains = default;
     }
 
     private double ClipFramesPerFrame => FollowsTimeScale ? Pitch * Clock.Scale : Pitch;

@@ -126,6 +126,44 @@ public sealed class MixerTests
         Assert.Equal(0.25f, mix[1998], 3);
     }
 
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("pause")]
+    [InlineData("switch off")]
+    [InlineData("pause everything")]
+    public void A_sound_cut_off_mid_wave_fades_out_over_the_next_buffer_and_fades_back_in(string cut)
+    {
+        using var run = new TestRun();
+        var source = Source(Level(0.5f, seconds: 2f));
+        Render();
+        Action resume = cut switch
+        {
+            "stop" => Cut(source.Stop, source.Play),
+            "pause" => Cut(source.Pause, source.UnPause),
+            "switch off" => Cut(() => source.Enabled = false, () => source.Enabled = true),
+            _ => Cut(() => Audio.IsPaused = true, () => Audio.IsPaused = false),
+        };
+        Assert.False(source.IsPlaying && cut != "pause everything");
+
+        var fading = Render(1000);
+        Assert.Equal(0.5f, fading[0], 3);
+        Assert.Equal(0.25f, fading[1000], 3);
+        Assert.Equal(0f, fading[1998], 2);
+        Assert.Equal(0f, Render(1000).Max());
+
+        resume();
+        var back = Render(1000);
+        var fadesIn = cut != "stop";
+        Assert.Equal(fadesIn ? 0f : 0.5f, back[0], 3);
+        Assert.Equal(0.5f, back[1998], 2);
+    }
+
+    private static Action Cut(Action cut, Action resume)
+    {
+        cut();
+        return resume;
+    }
+
     [Fact]
     public void Mixing_and_frames_allocate_nothing()
     {

@@ -88,6 +88,7 @@ public sealed class PlaybackTests
         Assert.True(Loudest() > 0.4f);
 
         click.Stop();
+        Loudest();
         Assert.Equal(0f, Loudest());
         Audio.IsPaused = false;
         Assert.True(Loudest() > 0.4f);

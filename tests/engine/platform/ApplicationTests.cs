@@ -25,4 +25,24 @@ public sealed class ApplicationTests
         run.Restart();
         Assert.False(Application.IsQuitRequested);
     }
+
+    [Fact]
+    public void A_persistent_object_outlives_scene_changes_even_when_made_inside_another_but_not_the_run()
+    {
+        var app = () => new App { Scenes = { new Scene("Home", () => { }), new Scene("Level", () => { }) } };
+        using var run = new TestRun(app);
+        var hud = new SceneObject("hud");
+        hud.Transform.Position = new Vector3(0f, 2f, 0f);
+        var loader = hud.AddChild("loader", new Vector3(1f, 0f, 0f));
+        loader.IsPersistent = true;
+        Assert.Null(loader.Transform.Parent);
+        Assert.Equal(new Vector3(1f, 2f, 0f), loader.Transform.Position);
+
+        Scenes.Load("Level");
+        run.Frames(1);
+        Assert.Equal((false, true), (hud.IsAlive, loader.IsAlive));
+
+        run.Restart();
+        Assert.False(loader.IsAlive);
+    }
 }
