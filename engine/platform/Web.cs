@@ -41,25 +41,23 @@ public static class Web
     {
         var answer = new TaskCompletionSource<WebResult>();
         var mainThread = Run.MainThread;
-        var send = Run.Host.HttpGet;
-        var timeout = TimeSpan.FromSeconds(Math.Max(timeoutSeconds, 0.001f));
-
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
         {
-            mainThread.Post(() => Deliver(WebResult.Failed($"\"{url}\" is not an address."), owner, answer));
+            mainThread.Post(() => answer.SetResult(WebResult.Failed($"\"{url}\" is not an address.")));
             return answer.Task;
         }
 
-        var cancellation = new CancellationTokenSource(timeout);
+        var timeout = TimeSpan.FromSeconds(Math.Max(timeoutSeconds, 0.001f));
+        var request = new Request(owner, answer, new CancellationTokenSource(timeout));
         lock (s_inFlight)
-            s_inFlight.Add(cancellation);
+            s_inFlight.Add(request.Cancellation);
+        Waits.Add(Wait.Until(request.IsOver), Run.Lifetime, request.CallOffIfOrphaned);
+
+        var send = Run.Host.HttpGet;
         Task.Run(async () =>
         {
-            var response = await Send(send, address, timeout, cancellation.Token);
-            lock (s_inFlight)
-                s_inFlight.Remove(cancellation);
-            cancellation.Dispose();
-            mainThread.Post(() => Deliver(response, owner, answer));
+            var result = await Send(send, address, timeout, request.Cancellation.Token);
+            mainThread.Post(() => request.Deliver(result));
         });
         return answer.Task;
     }
@@ -124,9 +122,30 @@ public static class Web
         }
     }
 
-    private static void Deliver(WebResult response, ILifetime owner, TaskCompletionSource<WebResult> answer)
+    /// <summary>One request in flight, looked after on the main thread.</summary>
+    private sealed class Request(ILifetime owner, TaskCompletionSource<WebResult> answer, CancellationTokenSource cancellation)
     {
-        if (owner.IsAlive)
-            answer.SetResult(response);
+        private bool _isDelivered;
+
+        public CancellationTokenSource Cancellation => cancellation;
+
+        public bool IsOver() => _isDelivered || !owner.IsAlive;
+
+        // Nobody is left to hear the answer, so the network need not go on looking for it.
+        public void CallOffIfOrphaned()
+        {
+            if (!_isDelivered)
+                cancellation.Cancel();
+        }
+
+        public void Deliver(WebResult result)
+        {
+            _isDelivered = true;
+            lock (s_inFlight)
+                s_inFlight.Remove(cancellation);
+            cancellation.Dispose();
+            if (owner.IsAlive)
+                answer.SetResult(result);
+        }
     }
 }

@@ -65,10 +65,15 @@ public sealed class WebTests
     }
 
     [Fact]
-    public void A_request_whose_owner_dies_never_resumes_its_caller()
+    public void A_request_whose_owner_dies_is_called_off_and_never_resumes_its_caller()
     {
-        var gate = new TaskCompletionSource<WebResult>(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var run = new TestRun(host: Network((_, _, _) => gate.Task));
+        var cancelled = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var run = new TestRun(host: Network(async (_, _, token) =>
+        {
+            token.Register(cancelled.SetResult);
+            await Task.Delay(Timeout.Infinite, token);
+            return WebResult.Answered(200, "never");
+        }));
         var owner = new SceneObject("log client");
         var resumed = false;
 
@@ -79,10 +84,11 @@ public sealed class WebTests
         }
 
         Fetch().Forget();
-        owner.Destroy();
         run.Frames(1);
-        gate.SetResult(WebResult.Answered(200, "late"));
-        Settle(run, () => false, limitSeconds: 0.3f);
+        owner.Destroy();
+        Settle(run, () => cancelled.Task.IsCompleted, limitSeconds: 2f);
+        Settle(run, () => false, limitSeconds: 0.1f);
+        Assert.True(cancelled.Task.IsCompleted);
         Assert.False(resumed);
     }
 
