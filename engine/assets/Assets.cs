@@ -8,8 +8,13 @@ namespace Tumbletop.Engine;
 public static class Assets
 {
     private static readonly Dictionary<string, Shared> s_loaded = [];
+    private static readonly Dictionary<SceneObject, AssetHandle> s_instances = new(ReferenceEqualityComparer.Instance);
 
-    static Assets() => Run.ClearOnEnd(s_loaded.Clear);
+    static Assets() => Run.ClearOnEnd(() =>
+    {
+        s_loaded.Clear();
+        s_instances.Clear();
+    });
 
     /// <summary>Loads the asset at an address.</summary>
     public static AssetHandle<T> LoadAsync<T>(string address) where T : class
@@ -43,7 +48,9 @@ public static class Assets
             }
             try
             {
-                handle.Succeed(template.Create(parent));
+                var instance = template.Create(parent);
+                s_instances[instance] = handle;
+                handle.Succeed(instance);
             }
             catch (Exception exception)
             {
@@ -84,9 +91,25 @@ public static class Assets
         handle.IsValid = false;
         if (handle.Status != LoadStatus.Succeeded)
             return;
-        if (handle.OwnsInstance && handle.UntypedResult is SceneObject { IsAlive: true } instance)
-            instance.Destroy();
+        if (handle.OwnsInstance && handle.UntypedResult is SceneObject instance)
+        {
+            s_instances.Remove(instance);
+            if (instance.IsAlive)
+                instance.Destroy();
+        }
         Give(handle.Address);
+    }
+
+    /// <summary>
+    /// Releases the handle that built an object, which destroys it, for a holder that kept only the object.
+    /// False, and nothing done, for an object that was not built by address.
+    /// </summary>
+    public static bool ReleaseInstance(SceneObject instance)
+    {
+        if (!s_instances.TryGetValue(instance, out var handle))
+            return false;
+        Release(handle);
+        return true;
     }
 
     /// <summary>How many handles share the asset at an address now.</summary>

@@ -188,7 +188,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    // What resumes from the middle of a sound, rather than its start, then fades in from silence.
+    // Hands what is sounding to the mixer to fade out. The gains start again from silence, so whatever carries on
+    // from the middle of a sound later fades back in.
     private void RingOut(bool mainOnly = false)
     {
         if (!_hasGains || _gains == default || _isPaused)

@@ -106,9 +106,12 @@ public sealed class AssetsTests
         Assert.True(skin.Require<Skin>()._isAwake);
 
         var next = Assets.InstantiateAsync("skins/fox", character.Transform);
-        Assets.Release(worn);
+        Assert.True(Assets.ReleaseInstance(skin));
+        Assert.False(Assets.ReleaseInstance(skin));
+        Assert.False(Assets.ReleaseInstance(character));
         run.Frames(1);
         Assert.False(skin.IsAlive);
+        Assert.False(worn.IsValid);
         Assert.True(next.Result!.IsAlive);
         Assert.Equal(1, Assets.UsersOf("skins/fox"));
 
