@@ -87,11 +87,8 @@ public static class Audio
             s_tails[s_tailCount++] = new Tail(voice, gains, step, loops);
     }
 
-    /// <summary>
-    /// As each frame begins: if no device is taking the sound, lets the frame's real time pass unheard, so that
-    /// what the frame finds playing is what would be heard now.
-    /// </summary>
-    internal static void BeginFrame()
+    /// <summary>Once a frame: if no device is taking the sound, lets the frame's real time pass unheard.</summary>
+    internal static void EndFrame()
     {
         if (Clock.RealTime - s_lastRenderAt <= DeviceQuietAfter)
             return;

@@ -82,7 +82,6 @@ public sealed class Run : ILifetime, IDisposable
         }
 
         Clock.BeginFrame(seconds);
-        Audio.BeginFrame();
         _mainThread.RunPosted();
         Scenes.AdvanceLoad();
         Schedule.StartNewcomers();
@@ -98,6 +97,7 @@ public sealed class Run : ILifetime, IDisposable
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
+        Audio.EndFrame();
 
         Hierarchy.DestroyDoomed();
     }
