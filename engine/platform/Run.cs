@@ -97,6 +97,7 @@ public sealed class Run : ILifetime, IDisposable
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
+        CameraRigs.Advance();
 
         Hierarchy.DestroyDoomed();
     }
