@@ -77,7 +77,7 @@ public sealed class FreeLookRig : CameraRig
     /// </summary>
     public void ForcePose(Vector3 position, Quaternion rotation)
     {
-        _pivot = Follow?.Position ?? _pivot;
+        _pivot = Follow.Exists() ? Follow.Position : _pivot;
         var look = LookPoint();
         var offset = position - look;
         if (offset.Flat.Normalized is var flat && flat != Vector3.Zero)
@@ -100,7 +100,7 @@ public sealed class FreeLookRig : CameraRig
     protected override void Aim(float seconds)
     {
         TakeInput(seconds);
-        if (Follow is null || _isHeld)
+        if (!Follow.Exists() || _isHeld)
         {
             _isHeld = false;
             return;

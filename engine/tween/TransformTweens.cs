@@ -19,24 +19,25 @@ public static class TransformTweens
     public static Tween<Vector3> LocalMoveTo(this Transform transform, Vector3 position, float seconds) =>
         transform.Tween(() => transform.LocalPosition, p => transform.LocalPosition = p, position, seconds);
 
-    /// <summary>Moves along one world axis (0 x, 1 y, 2 z), leaving the others free to change meanwhile.</summary>
-    public static Tween<float> MoveAxisTo(this Transform transform, int axis, float value, float seconds) =>
-        transform.Tween(
-            () => transform.Position[axis], v => transform.Position = With(transform.Position, axis, v), value, seconds);
-
-    /// <summary>Moves along one local axis (0 x, 1 y, 2 z), leaving the others free to change meanwhile.</summary>
-    public static Tween<float> LocalMoveAxisTo(this Transform transform, int axis, float value, float seconds) =>
-        transform.Tween(
-            () => transform.LocalPosition[axis],
-            v => transform.LocalPosition = With(transform.LocalPosition, axis, v),
-            value,
-            seconds);
+    /// <summary>Moves along the world's x alone, leaving y and z free to change meanwhile.</summary>
+    public static Tween<float> MoveXTo(this Transform transform, float x, float seconds) =>
+        transform.MoveAxisTo(0, x, seconds, local: false);
 
     public static Tween<float> MoveYTo(this Transform transform, float y, float seconds) =>
-        transform.MoveAxisTo(1, y, seconds);
+        transform.MoveAxisTo(1, y, seconds, local: false);
+
+    public static Tween<float> MoveZTo(this Transform transform, float z, float seconds) =>
+        transform.MoveAxisTo(2, z, seconds, local: false);
+
+    /// <summary>Moves along the parent's x alone, leaving y and z free to change meanwhile.</summary>
+    public static Tween<float> LocalMoveXTo(this Transform transform, float x, float seconds) =>
+        transform.MoveAxisTo(0, x, seconds, local: true);
 
     public static Tween<float> LocalMoveYTo(this Transform transform, float y, float seconds) =>
-        transform.LocalMoveAxisTo(1, y, seconds);
+        transform.MoveAxisTo(1, y, seconds, local: true);
+
+    public static Tween<float> LocalMoveZTo(this Transform transform, float z, float seconds) =>
+        transform.MoveAxisTo(2, z, seconds, local: true);
 
     public static Tween<Quaternion> RotateTo(this Transform transform, Quaternion rotation, float seconds) =>
         transform.Tween(() => transform.Rotation, r => transform.Rotation = r, rotation, seconds);
@@ -112,6 +113,19 @@ public static class TransformTweens
         float randomness = 90f,
         bool fadeOut = true) =>
         Tweens.Register(new ShakeTween(transform, seconds, strength, vibrato, randomness, fadeOut, rotation: true));
+
+    private static Tween<float> MoveAxisTo(this Transform transform, int axis, float value, float seconds, bool local) =>
+        local
+            ? transform.Tween(
+                () => transform.LocalPosition[axis],
+                v => transform.LocalPosition = With(transform.LocalPosition, axis, v),
+                value,
+                seconds)
+            : transform.Tween(
+                () => transform.Position[axis],
+                v => transform.Position = With(transform.Position, axis, v),
+                value,
+                seconds);
 
     private static Vector3 With(Vector3 vector, int axis, float value)
     {

@@ -22,7 +22,7 @@ public enum LoopType
 /// Its timeline is the delay and then each loop in turn. Moving along it, forwards or backwards, is the one way its
 /// values change, so playing, going to a time and completing all agree.
 /// </remarks>
-public abstract class Tween
+public abstract class Tween : ILifetime
 {
     // Sums of frame times drift; a loop that has as good as ended must count as ended.
     private const double Slack = 1e-7;
@@ -143,6 +143,9 @@ public abstract class Tween
         if (IsBackwards ? _position <= 0d : IsComplete)
             Finish();
     }
+
+    /// <summary>To be yielded or awaited: it lasts until the tween completes or ends otherwise.</summary>
+    public Wait WaitForEnd() => Wait.Until(() => !IsAlive || IsComplete);
 
     /// <summary>The share of the change that this tween's ease makes at a share of a loop.</summary>
     public float EaseAt(float share) => EaseFunction?.Invoke(share) ?? Ease.Evaluate(share);

@@ -131,6 +131,19 @@ public sealed class FreeLookRigTests : IDisposable
     }
 
     [Fact]
+    public void Turning_among_walls_allocates_nothing()
+    {
+        Wall(new Vector3(-2f, 2f, 0f));
+        Wall(new Vector3(2f, 2f, 0f));
+        _run.Hold(Key.Right).Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _run.Frames(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Triggers_characters_and_barriers_do_not_pull_it_in()
     {
         Wall(new Vector3(0f, 2f, -2f), trigger: true);

@@ -27,6 +27,19 @@ public sealed class MotionTests : IDisposable
     }
 
     [Fact]
+    public void A_move_along_one_axis_leaves_the_others_to_whoever_else_moves_them()
+    {
+        _box.MoveYTo(3f, 1f);
+        for (var frame = 0; frame < 70; frame++)
+        {
+            _box.Position += new Vector3(0.1f, 0f, 0f);
+            _run.Frames(1);
+        }
+
+        AssertNear(new Vector3(7f, 3f, 0f), _box.Position);
+    }
+
+    [Fact]
     public void A_turn_beyond_360_goes_all_the_way_round_where_the_shortest_does_not_move()
     {
         var other = new SceneObject("other").Transform;

@@ -196,6 +196,24 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public async Task An_async_method_can_wait_for_a_tween_to_end()
+    {
+        var tween = _box.Tween(0f, 1f, 0.5f, v => _value = v);
+        var resumedAt = -1f;
+        async Task WaitForIt()
+        {
+            await tween.WaitForEnd().For(_box);
+            resumedAt = Clock.Time;
+        }
+
+        var waiting = WaitForIt();
+        _run.Wait(0.75f);
+
+        Assert.InRange(resumedAt, 0.5f, 0.55f);
+        await waiting;
+    }
+
+    [Fact]
     public void A_setter_that_fails_is_logged_once_and_ends_its_tween()
     {
         _run.AllowsExceptions = true;
