@@ -3,7 +3,8 @@ namespace Tumbletop.Engine;
 /// <summary>
 /// Tweens and callbacks laid out on one timeline and played as one tween. What is put in it no longer plays by
 /// itself; it starts from the values it finds when the sequence reaches it. Unlike a lone tween, a sequence runs
-/// at an even pace unless given an ease.
+/// at an even pace unless given an ease. Set a tween's delay and loops before putting it in: the sequence makes room
+/// for it as it is then.
 /// </summary>
 public sealed class Sequence : Tween
 {

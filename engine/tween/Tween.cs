@@ -114,6 +114,7 @@ public abstract class Tween : ILifetime
         if (Loops < 0)
             Loops = CurrentLoop() + 1;
         TrySeek(TotalDuration, quiet: false);
+        IsBackwards = false;
         Finish();
     }
 
