@@ -117,6 +117,24 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_sequence_inside_a_looping_one_starts_over_with_it()
+    {
+        var box = _box.Transform;
+        var inner = _box.Sequence()
+            .Append(box.LocalMoveXTo(1f, 1f).SetEase(Ease.Linear))
+            .Append(box.LocalMoveYTo(1f, 1f).SetEase(Ease.Linear));
+        _box.Sequence().Append(inner).Append(box.LocalMoveZTo(1f, 1f).SetEase(Ease.Linear)).SetLoops(2);
+
+        _run.Wait(2.5f);
+        Assert.Equal(new Vector3(1f, 1f, 0.5f), box.LocalPosition, new NearVectors());
+        _run.Wait(1f);
+        Assert.Equal(new Vector3(0.5f, 0f, 0f), box.LocalPosition, new NearVectors());
+        _run.Wait(3f);
+        Assert.Equal(Vector3.One, box.LocalPosition);
+        Assert.Equal(0, Tweens.LiveCount);
+    }
+
+    [Fact]
     public void A_tween_can_join_only_one_sequence()
     {
         var tween = Linear(_ => { }, 1f);
@@ -129,6 +147,13 @@ public sealed class SequenceTests : IDisposable
         _box.Tween(0f, 1f, seconds, set).SetEase(Ease.Linear);
 
     private void Note(string name) => _events.Add(name);
+
+    private sealed class NearVectors : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector3 vector) => 0;
+    }
 
     private static void AssertNear(float[] expected, float[] actual)
     {
