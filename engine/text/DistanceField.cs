@@ -11,6 +11,9 @@ internal static class DistanceField
 
     private const int MaxPiecesPerCurve = 16;
 
+    /// <summary>Edges are judged buried or not in pieces this long, in atlas pixels.</summary>
+    private const float BoundaryPieceLength = 1f;
+
     /// <summary>
     /// Writes opacities into a cell of <paramref name="pixels"/> (rows of <paramref name="stride"/>, bottom first).
     /// Outline points are in font units; <paramref name="scale"/> turns them into pixels and <paramref name="origin"/>
@@ -21,6 +24,7 @@ internal static class DistanceField
         Pixel[] pixels, int stride, (int X, int Y, int Width, int Height) cell, float spread)
     {
         var segments = Flatten(points, contourEnds, scale, origin);
+        var boundary = Boundary(segments);
         var crossings = new List<(float X, int Winding)>();
         var spreadSquared = spread * spread;
 
@@ -36,7 +40,7 @@ internal static class DistanceField
                 while (next < crossings.Count && crossings[next].X < x)
                     winding += crossings[next++].Winding;
 
-                var nearest = NearestSquared(segments, new Vector2(x, y), spreadSquared);
+                var nearest = NearestSquared(boundary, new Vector2(x, y), spreadSquared);
                 var distance = MathF.Sqrt(nearest);
                 var signed = winding != 0 ? distance : -distance;
                 var opacity = Maths.Clamp01(0.5f + signed / (2f * spread));
@@ -64,6 +68,48 @@ internal static class DistanceField
                 best = distance;
         }
         return best;
+    }
+
+    /// <summary>
+    /// The pieces of the outline that part ink from background. Contours of one glyph may overlap, as where a bar
+    /// crosses a stem; the edges buried inside the ink would otherwise show as seams.
+    /// </summary>
+    private static List<(Vector2 From, Vector2 To)> Boundary(List<(Vector2 From, Vector2 To)> segments)
+    {
+        const float probe = 0.05f;
+        var boundary = new List<(Vector2, Vector2)>(segments.Count * 2);
+        foreach (var (from, to) in segments)
+        {
+            var length = Vector2.Distance(from, to);
+            if (length <= 0f)
+                continue;
+            var normal = new Vector2(from.Y - to.Y, to.X - from.X) / length * probe;
+            var pieces = Math.Max(1, (int)MathF.Ceiling(length / BoundaryPieceLength));
+            for (var piece = 0; piece < pieces; piece++)
+            {
+                var start = Vector2.Lerp(from, to, (float)piece / pieces);
+                var end = Vector2.Lerp(from, to, (float)(piece + 1) / pieces);
+                var middle = (start + end) / 2f;
+                if (Winding(segments, middle + normal) == 0 != (Winding(segments, middle - normal) == 0))
+                    boundary.Add((start, end));
+            }
+        }
+        return boundary;
+    }
+
+    /// <summary>How many times the outline winds around a point: 0 outside the ink.</summary>
+    private static int Winding(List<(Vector2 From, Vector2 To)> segments, Vector2 point)
+    {
+        var winding = 0;
+        foreach (var (from, to) in segments)
+        {
+            if ((from.Y <= point.Y) == (to.Y <= point.Y))
+                continue;
+            var t = (point.Y - from.Y) / (to.Y - from.Y);
+            if (from.X + (to.X - from.X) * t > point.X)
+                winding += to.Y > from.Y ? 1 : -1;
+        }
+        return winding;
     }
 
     /// <summary>Where the row crosses the outline, left to right, with the outline's direction there.</summary>
