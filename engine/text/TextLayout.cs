@@ -243,17 +243,20 @@ public static class TextLayout
         return line;
     }
 
+    /// <summary>Takes characters off the end until a "…" fits after them; it looks like the last one left.</summary>
     private static Line EndWithEllipsis(Scratch scratch, Font font, Line line, float width)
     {
         var characters = scratch.Characters;
-        var lookFrom = line.End > line.Start ? line.End - 1 : line.Start;
-        line.EllipsisFrom = Math.Min(lookFrom, characters.Count - 1);
-        var look = characters[line.EllipsisFrom];
-        line.EllipsisWidth = font.Advance(Ellipsis, look.Size) + (look.Bold ? 2f * BoldThickening * look.Size : 0f);
-        while (line.End > line.Start
-            && (line.Width + line.EllipsisWidth > width + Tolerance || characters[line.End - 1].Character == ' '))
+        while (true)
+        {
+            line.EllipsisFrom = Math.Min(line.End > line.Start ? line.End - 1 : line.Start, characters.Count - 1);
+            var look = characters[line.EllipsisFrom];
+            line.EllipsisWidth = font.Advance(Ellipsis, look.Size) + (look.Bold ? 2f * BoldThickening * look.Size : 0f);
+            var fits = line.Width + line.EllipsisWidth <= width + Tolerance;
+            if (line.End == line.Start || (fits && characters[line.End - 1].Character != ' '))
+                return line;
             line.Width -= scratch.Advances[--line.End];
-        return line;
+        }
     }
 
     private static void Emit(Scratch scratch, in Placement place, bool outline)
