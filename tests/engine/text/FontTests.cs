@@ -43,6 +43,57 @@ public class FontTests
     }
 
     [Fact]
+    public void A_font_with_a_kerning_table_draws_its_pairs_closer()
+    {
+        var file = new FontFile(TestRun.Typeface);
+        int a = file.GlyphIndex('A'), v = file.GlyphIndex('V');
+        var kerned = new Font(FontFixture.With(("kern", FontFixture.Kerning((a, v, -150), (v, a, -100)))));
+
+        Assert.Equal(0f, s_font.Kerning('A', 'V', 100f));
+        Assert.Equal(-150f * 100f / 2048f, kerned.Kerning('A', 'V', 100f), 3);
+        Assert.Equal(-100f * 100f / 2048f, kerned.Kerning('V', 'A', 100f), 3);
+        Assert.Equal(0f, kerned.Kerning('A', 'A', 100f));
+
+        var pen = new Laid("AVA", new TextStyle { Size = 100f, Font = kerned }, new Vector2(900f, 200f));
+        var loose = new Laid("AVA", new TextStyle { Size = 100f }, new Vector2(900f, 200f));
+        Assert.Equal(loose.Glyphs[2].Pen - 250f * 100f / 2048f, pen.Glyphs[2].Pen, 2);
+    }
+
+    [Fact]
+    public void Characters_beyond_the_first_plane_are_found_in_a_map_of_ranges()
+    {
+        var file = new FontFile(TestRun.Typeface);
+        int a = file.GlyphIndex('A'), zero = file.GlyphIndex('0');
+        var ranged = new FontFile(FontFixture.With(("cmap", FontFixture.CharacterMap(
+            ('0', '9', zero), ('A', 'Z', a), (0x1F600, 0x1F601, a)))));
+
+        Assert.Equal(file.GlyphIndex('7'), ranged.GlyphIndex('7'));
+        Assert.Equal(file.GlyphIndex('Q'), ranged.GlyphIndex('Q'));
+        Assert.Equal(a + 1, ranged.GlyphIndex(0x1F601));
+        Assert.Equal(0, ranged.GlyphIndex('a'));
+        Assert.Equal(0, ranged.GlyphIndex(0x1F602));
+    }
+
+    [Fact]
+    public void Accented_letters_are_built_from_their_parts()
+    {
+        var e = s_font.InkBounds('e', 100f)!.Value;
+        var acute = s_font.InkBounds('é', 100f)!.Value;
+        var ring = s_font.InkBounds('Å', 100f)!.Value;
+        Assert.Equal(e.Y, acute.Y, 1);
+        Assert.True(acute.Max.Y > e.Max.Y + 15f);
+        Assert.True(ring.Max.Y > s_font.InkBounds('A', 100f)!.Value.Max.Y + 15f);
+
+        var file = new FontFile(TestRun.Typeface);
+        var points = new List<OutlinePoint>();
+        var ends = new List<int>();
+        file.Outline(file.GlyphIndex('é'), points, ends);
+        var top = points.Max(point => point.Position.Y) * 100f / file.UnitsPerEm;
+        Assert.Equal(acute.Max.Y, top, 0);
+        Assert.True(ends.Count >= 3);
+    }
+
+    [Fact]
     public void Lines_are_taller_than_the_letters_and_scale_with_size()
     {
         Assert.InRange(s_font.Ascent(100f), 75f, 120f);

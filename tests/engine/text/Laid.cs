@@ -12,7 +12,7 @@ internal sealed class Laid
 
     public Laid(string text, TextStyle style, Vector2 box, Matrix3x2? toScreen = null, float opacity = 1f)
     {
-        Used = TextLayout.Build(text, style with { Font = Font }, box, toScreen ?? Matrix3x2.Identity,
+        Used = TextLayout.Build(text, style with { Font = style.Font ?? Font }, box, toScreen ?? Matrix3x2.Identity,
             new Rect(-1000, -1000, 4000, 4000), opacity, Quads);
         Glyphs = [.. Quads.Where(quad => quad.Texture is not null).Select(Read)];
         Bars = [.. Quads.Where(quad => quad.Texture is null).Select(Bounds)];
