@@ -20,6 +20,8 @@ internal struct StyledCharacter
 /// </summary>
 internal static class RichText
 {
+    private const int ZeroWidthSpace = 0x200B;
+
     private static readonly (string Name, Color Color)[] s_named =
     [
         ("white", Color.White),
@@ -63,7 +65,9 @@ internal static class RichText
             var character = (int)text[at];
             if (char.IsHighSurrogate(text[at]) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]))
                 character = char.ConvertToUtf32(text[at], text[++at]);
-            if (character == '\r')
+            if (character == '\t')
+                character = ' ';
+            else if (character is < ' ' and not '\n' or ZeroWidthSpace)
                 continue;
             into.Add(new StyledCharacter
             {

@@ -18,14 +18,32 @@ public class LayoutTests
         Assert.All(laid.Glyphs, glyph => Assert.True(!style.Wraps || glyph.Ink.Max.X <= width + 0.5f, $"{glyph}"));
     }
 
-    [Fact]
-    public void Empty_lines_keep_their_height()
+    [Theory]
+    [InlineData("a", 1f, 0f)]
+    [InlineData("a\n\nb\n", 1f, 3f)]
+    [InlineData("a\r\nb", 1.5f, 1.5f)]
+    [InlineData("a\nb\nc", 0.8f, 1.6f)]
+    public void Each_line_adds_its_spacing_and_empty_lines_keep_their_height(string text, float spacing, float pitches)
     {
-        var one = TextLayout.Measure("a", s_plain with { Font = Laid.Font });
-        var blank = TextLayout.Measure("a\n\nb\n", s_plain with { Font = Laid.Font });
-        var pitch = Laid.Font.LineHeight(20f);
-        Assert.Equal(one.Y + 3f * pitch, blank.Y, 2);
-        Assert.Equal(Vector2.Zero, TextLayout.Measure("", s_plain with { Font = Laid.Font }));
+        var style = s_plain with { Font = Laid.Font, LineSpacing = spacing };
+        var font = Laid.Font;
+        Assert.Equal(font.Ascent(20f) + font.Descent(20f) + pitches * font.LineHeight(20f),
+            TextLayout.Measure(text, style).Y, 2);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<b></b>")]
+    public void Text_with_nothing_to_show_takes_no_room(string text) =>
+        Assert.Equal(Vector2.Zero, TextLayout.Measure(text, s_plain with { Font = Laid.Font }));
+
+    [Fact]
+    public void Tabs_are_spaces_and_other_control_characters_draw_nothing()
+    {
+        var laid = new Laid("a\tb\u0007c\u200Bd", s_plain, new Vector2(500f, 100f));
+        Assert.Equal("abcd", laid.Text);
+        Assert.Equal(Laid.Font.Advance(' ', 20f) + Laid.Font.Advance('a', 20f), laid['b'].Pen - laid['a'].Pen, 3);
+        Assert.Equal(Laid.Font.Advance('b', 20f), laid['c'].Pen - laid['b'].Pen, 3);
     }
 
     [Theory]
@@ -119,5 +137,31 @@ public class LayoutTests
         Assert.All(fills, quad => Assert.Equal((Pixel)Color.White.WithAlpha(0.5f), quad.A.Color));
         Assert.True(outlines[0].Edge < fills[0].Edge && outlines[0].Edge > 0f);
         Assert.Equal(laid.Bars[1].Height + 6f, laid.Bars[0].Height, 3);
+    }
+
+    [Fact]
+    public void Laying_out_the_same_text_again_allocates_nothing()
+    {
+        var style = s_plain with
+        {
+            Font = Laid.Font,
+            OutlineWidth = 2f,
+            AutoSize = true,
+            Overflow = TextOverflow.Ellipsis,
+        };
+        const string text = "<color=yellow>Find</color> the <s>key</s> <size=80%>1/1</size> and run to the door";
+        var quads = new List<UiQuad>(512);
+        void Build()
+        {
+            quads.Clear();
+            TextLayout.Build(text, style, new Vector2(160f, 60f), Matrix3x2.Identity, new Rect(0, 0, 160, 60), 1f, quads);
+            TextLayout.Measure(text, style, 160f);
+        }
+
+        Build();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 10; frame++)
+            Build();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

@@ -33,5 +33,36 @@ public class PictureTests(ITestOutputHelper output)
             "<s>Find the key 1/1</s>\nFind the lock 0/1",
             style, box.Size, Matrix3x2.CreateTranslation(box.X, box.Y), box, 1f, quads);
         output.WriteLine(canvas.Draw(quads).Save("paragraph"));
+
+        Assert.True(canvas.Count(Color.Hex(0xFFFF00)) > 100);
+        Assert.True(canvas.Count(Color.Hex(0x7CFC00)) > 100);
+        Assert.True(canvas.Count(Color.Black) > canvas.Count(Color.White) / 4);
+        var ink = canvas.Ink(Color.Hex(0x3A6EA5))!.Value;
+        Assert.True(ink.X >= box.X && ink.Max.X <= box.Max.X && ink.Max.Y <= box.Max.Y, $"{ink}");
+    }
+
+    [Fact]
+    public void Sizes_from_small_print_to_titles()
+    {
+        var canvas = new Canvas(900, 560, Color.Hex(0xF4E9D8));
+        var quads = new List<UiQuad>();
+        var y = 560f;
+        foreach (var size in new[] { 11f, 14f, 18f, 24f, 36f, 56f, 96f })
+        {
+            var style = new TextStyle
+            {
+                Size = size,
+                Color = Color.Hex(0x30343C),
+                Font = s_font,
+                Wraps = false,
+                OutlineWidth = size > 30f ? size / 12f : 0f,
+                OutlineColor = Color.White,
+            };
+            var used = TextLayout.Build($"{size}px Quick fox jumps: ×2 Ågé…", style, new Vector2(880f, size * 1.5f),
+                Matrix3x2.CreateTranslation(10f, y - size * 1.5f), new Rect(0, 0, 900, 560), 1f, quads);
+            y -= used.Y + 4f;
+        }
+        output.WriteLine(canvas.Draw(quads).Save("sizes"));
+        Assert.True(y > 0f);
     }
 }
