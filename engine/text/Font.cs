@@ -11,10 +11,18 @@ public sealed class Font
     private readonly FontFile _file;
     private readonly GlyphAtlas _atlas;
 
+    /// <exception cref="InvalidDataException">The bytes are not a TrueType font, or a damaged one.</exception>
     public Font(byte[] trueType)
     {
-        _file = new FontFile(trueType);
-        _atlas = new GlyphAtlas(_file, Characters.Where(c => _file.GlyphIndex(c) != 0));
+        try
+        {
+            _file = new FontFile(trueType);
+            _atlas = new GlyphAtlas(_file, Characters.Where(c => _file.GlyphIndex(c) != 0));
+        }
+        catch (ArgumentOutOfRangeException outside)
+        {
+            throw new InvalidDataException("The font's tables point past its end.", outside);
+        }
         var em = (float)_file.UnitsPerEm;
         (AscentPerEm, DescentPerEm, GapPerEm) = (_file.Ascent / em, -_file.Descent / em, _file.LineGap / em);
     }

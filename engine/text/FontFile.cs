@@ -325,6 +325,8 @@ internal sealed class FontFile
             if (U32(record) == wanted)
             {
                 offset = (int)U32(record + 8);
+                if ((long)offset + U32(record + 12) > _data.Length)
+                    throw new InvalidDataException($"The font's '{tag}' table runs past its end.");
                 return true;
             }
         }

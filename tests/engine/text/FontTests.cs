@@ -103,13 +103,25 @@ public class FontTests
     }
 
     [Fact]
-    public void The_default_font_comes_from_the_app_and_is_read_once()
+    public void The_default_font_comes_from_the_app_and_outlives_a_restart()
     {
-        using (var run = new TestRun())
-        {
-            Assert.Same(Font.Default, Font.Default);
-        }
-        using var bare = new TestRun(() => new App { Typeface = [] });
+        using var run = new TestRun();
+        var font = Font.Default;
+        run.Restart();
+        Assert.Same(font, Font.Default);
+        Assert.Equal(s_font.Advance('W', 10f), font.Advance('W', 10f));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(64)]
+    [InlineData(30000)]
+    [InlineData(100000)]
+    public void Bytes_that_are_not_a_whole_font_are_refused_plainly(int length)
+    {
+        var bytes = length == 64 ? Enumerable.Range(0, 64).Select(i => (byte)(i * 37)).ToArray()
+            : TestRun.Typeface[..length];
+        using var run = new TestRun(() => new App { Typeface = bytes });
         Assert.Throws<InvalidDataException>(() => Font.Default);
     }
 
