@@ -85,13 +85,23 @@ internal static class DistanceField
                 continue;
             var normal = new Vector2(from.Y - to.Y, to.X - from.X) / length * probe;
             var pieces = Math.Max(1, (int)MathF.Ceiling(length / BoundaryPieceLength));
-            for (var piece = 0; piece < pieces; piece++)
+            var keptFrom = -1;
+            for (var piece = 0; piece <= pieces; piece++)
             {
-                var start = Vector2.Lerp(from, to, (float)piece / pieces);
-                var end = Vector2.Lerp(from, to, (float)(piece + 1) / pieces);
-                var middle = (start + end) / 2f;
-                if (Winding(segments, middle + normal) == 0 != (Winding(segments, middle - normal) == 0))
-                    boundary.Add((start, end));
+                var kept = false;
+                if (piece < pieces)
+                {
+                    var middle = Vector2.Lerp(from, to, (piece + 0.5f) / pieces);
+                    kept = Winding(segments, middle + normal) == 0 != (Winding(segments, middle - normal) == 0);
+                }
+                if (kept && keptFrom < 0)
+                    keptFrom = piece;
+                else if (!kept && keptFrom >= 0)
+                {
+                    // Neighbouring pieces that are both kept join up again.
+                    boundary.Add((Vector2.Lerp(from, to, (float)keptFrom / pieces), Vector2.Lerp(from, to, (float)piece / pieces)));
+                    keptFrom = -1;
+                }
             }
         }
         return boundary;
