@@ -42,6 +42,57 @@ public class PictureTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Boxes_of_every_alignment_fit_and_overflow()
+    {
+        var canvas = new Canvas(720, 420, Color.Hex(0x22303C));
+        var quads = new List<UiQuad>();
+        var screen = new Rect(0, 0, 720, 420);
+        var horizontal = new[] { HorizontalAlign.Left, HorizontalAlign.Center, HorizontalAlign.Right };
+        var vertical = new[] { VerticalAlign.Top, VerticalAlign.Middle, VerticalAlign.Bottom };
+        for (var column = 0; column < 3; column++)
+        {
+            for (var row = 0; row < 3; row++)
+            {
+                var box = new Rect(15 + 235 * column, 290 - 135 * row, 220, 120);
+                Panel(quads, box, Color.Hex(0x36506A), screen);
+                var style = new TextStyle
+                {
+                    Font = s_font,
+                    Size = 22f,
+                    Horizontal = horizontal[column],
+                    Vertical = vertical[row],
+                    Overflow = row == 2 ? TextOverflow.Ellipsis : TextOverflow.Overflow,
+                    AutoSize = column == 2 && row == 0,
+                    MinSize = 10f,
+                    MaxSize = 60f,
+                    OutlineWidth = 2f,
+                };
+                var text = (column, row) switch
+                {
+                    (2, 0) => "AUTO <color=#FFD24A>SIZE</color>",
+                    (_, 2) => "<i>This line</i> is far too long to fit in a box of this size, so it stops short of its end",
+                    _ => $"{horizontal[column]} {vertical[row]}\n<size=70%><color=#9FE870>two lines</color></size>",
+                };
+                TextLayout.Build(text, style, box.Size, Matrix3x2.CreateTranslation(box.X, box.Y), screen, 1f, quads);
+            }
+        }
+        output.WriteLine(canvas.Draw(quads).Save("boxes"));
+
+        var ellipsisRow = new Rect(15, 20, 690, 120);
+        var ink = canvas.Ink(Color.Hex(0x22303C))!.Value;
+        Assert.True(ink.X >= 13f && ink.Max.X <= 707f, $"{ink}");
+        Assert.True(canvas.Count(Color.Hex(0xFFD24A)) > 400);
+        Assert.True(canvas.Count(Color.White, ellipsisRow) > 200);
+    }
+
+    private static void Panel(List<UiQuad> quads, Rect box, Color color, Rect clip)
+    {
+        UiCorner Corner(float x, float y) => new(new Vector2(x, y), Vector2.Zero, color);
+        quads.Add(new UiQuad(Corner(box.X, box.Y), Corner(box.Max.X, box.Y), Corner(box.Max.X, box.Max.Y),
+            Corner(box.X, box.Max.Y), null, clip));
+    }
+
+    [Fact]
     public void Sizes_from_small_print_to_titles()
     {
         var canvas = new Canvas(900, 560, Color.Hex(0xF4E9D8));
