@@ -29,8 +29,8 @@ public static class TextLayout
 
     /// <summary>
     /// Appends the quads that draw the text in a box of <paramref name="boxSize"/> pixels, placed on screen by
-    /// <paramref name="toScreen"/>: every outline first, then the glyphs, then strike-through lines. Answers the size
-    /// the text takes up in the box.
+    /// <paramref name="toScreen"/>: the outlines of glyphs and bars first, then the glyphs, then their strike-through
+    /// bars. Answers the size the text takes up in the box.
     /// </summary>
     public static Vector2 Build(string text, TextStyle style, Vector2 boxSize, in Matrix3x2 toScreen, Rect clip,
         float opacity, List<UiQuad> into)
@@ -259,19 +259,17 @@ public static class TextLayout
         }
     }
 
+    /// <summary>
+    /// One pass over the text: its glyphs, then its strike-through bars, so that the renderer can draw the glyphs of
+    /// all lines in one batch.
+    /// </summary>
     private static void Emit(Scratch scratch, in Placement place, bool outline)
     {
         var characters = scratch.Characters;
         foreach (var line in scratch.Lines)
         {
-            var x = place.Style.Horizontal switch
-            {
-                HorizontalAlign.Left => 0f,
-                HorizontalAlign.Center => (place.BoxWidth - line.Width - line.EllipsisWidth) / 2f,
-                _ => place.BoxWidth - line.Width - line.EllipsisWidth,
-            };
+            var x = LineStart(place, line);
             var baseline = place.Top + line.Baseline;
-            var lineStart = x;
             for (var i = line.Start; i < line.End; i++)
             {
                 Glyph(place, characters[i], characters[i].Character, x, baseline, outline);
@@ -279,9 +277,17 @@ public static class TextLayout
             }
             if (line.EllipsisWidth > 0f)
                 Glyph(place, characters[line.EllipsisFrom], Ellipsis, x, baseline, outline);
-            Strikes(scratch, place, line, lineStart, baseline, outline);
         }
+        foreach (var line in scratch.Lines)
+            Strikes(scratch, place, line, LineStart(place, line), place.Top + line.Baseline, outline);
     }
+
+    private static float LineStart(in Placement place, in Line line) => place.Style.Horizontal switch
+    {
+        HorizontalAlign.Left => 0f,
+        HorizontalAlign.Center => (place.BoxWidth - line.Width - line.EllipsisWidth) / 2f,
+        _ => place.BoxWidth - line.Width - line.EllipsisWidth,
+    };
 
     private static void Glyph(in Placement place, in StyledCharacter look, int character, float penX, float baseline,
         bool outline)

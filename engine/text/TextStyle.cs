@@ -47,7 +47,10 @@ public sealed record TextStyle
 
     public Color OutlineColor { get; init; } = Color.Black;
 
-    /// <summary>How far the outline reaches beyond the glyphs, in pixels; 0 for none.</summary>
+    /// <summary>
+    /// How far the outline reaches beyond the glyphs, in pixels; 0 for none. The atlas holds distances for up to
+    /// about 15 % of the size, so a wider outline is drawn that wide.
+    /// </summary>
     public float OutlineWidth { get; init; }
 
     /// <summary>Whether the size is chosen as the largest between <see cref="MinSize"/> and <see cref="MaxSize"/> that fits the box.</summary>
