@@ -55,16 +55,11 @@ internal sealed class FontFile
 
     public int LineGap { get; }
     public int GlyphCount { get; }
-    public bool HasKerning => _kerning.Count > 0;
 
     /// <summary>The glyph that shows a character, or 0 (the font's missing-glyph box) when there is none.</summary>
     public int GlyphIndex(int codepoint) => _cmapFormat == 12 ? LookUpFormat12(codepoint) : LookUpFormat4(codepoint);
 
     public int Advance(int glyph) => U16(_hmtx + 4 * Math.Min(glyph, _metricCount - 1));
-
-    public int LeftBearing(int glyph) => glyph < _metricCount
-        ? I16(_hmtx + 4 * glyph + 2)
-        : I16(_hmtx + 4 * _metricCount + 2 * (glyph - _metricCount));
 
     /// <summary>The shift between two glyphs that stand side by side, in font units.</summary>
     public int Kerning(int left, int right) =>

@@ -9,13 +9,12 @@ public class PictureTests(ITestOutputHelper output)
     private static readonly Font s_font = new(TestRun.Typeface);
 
     [Fact]
-    public void The_atlas_is_painted_only_when_its_pixels_are_asked_for()
+    public void The_atlas_is_a_white_distance_field_of_every_glyph()
     {
-        var font = new Font(TestRun.Typeface);
         var clock = Stopwatch.StartNew();
-        var pixels = font.Atlas.Pixels;
-        output.WriteLine($"Painted {font.Atlas.Width}×{font.Atlas.Height} in {clock.ElapsedMilliseconds} ms");
-        output.WriteLine(Canvas.Of(font.Atlas).Save("atlas"));
+        var pixels = s_font.Atlas.Pixels;
+        output.WriteLine($"Painted {s_font.Atlas.Width}×{s_font.Atlas.Height} in {clock.ElapsedMilliseconds} ms");
+        output.WriteLine(Canvas.Of(s_font.Atlas).Save("atlas"));
         Assert.Contains(pixels, pixel => pixel.A == 255);
         Assert.All(pixels, pixel => Assert.Equal((255, 255, 255), (pixel.R, pixel.G, pixel.B)));
     }
