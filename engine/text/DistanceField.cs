@@ -26,12 +26,22 @@ internal static class DistanceField
         var segments = Flatten(points, contourEnds, scale, origin);
         var boundary = Boundary(segments);
         var crossings = new List<(float X, int Winding)>();
+        var nearby = new List<(Vector2 From, Vector2 To)>(boundary.Count);
         var spreadSquared = spread * spread;
 
         for (var row = 0; row < cell.Height; row++)
         {
             var y = row + 0.5f;
             Crossings(segments, y, crossings);
+
+            // Only edges within the spread of this row can be nearest to any of its pixels.
+            nearby.Clear();
+            foreach (var edge in boundary)
+            {
+                if (MathF.Min(edge.From.Y, edge.To.Y) - spread <= y && MathF.Max(edge.From.Y, edge.To.Y) + spread >= y)
+                    nearby.Add(edge);
+            }
+
             var next = 0;
             var winding = 0;
             for (var column = 0; column < cell.Width; column++)
@@ -40,7 +50,7 @@ internal static class DistanceField
                 while (next < crossings.Count && crossings[next].X < x)
                     winding += crossings[next++].Winding;
 
-                var nearest = NearestSquared(boundary, new Vector2(x, y), spreadSquared);
+                var nearest = NearestSquared(nearby, new Vector2(x, y), spreadSquared);
                 var distance = MathF.Sqrt(nearest);
                 var signed = winding != 0 ? distance : -distance;
                 var opacity = Maths.Clamp01(0.5f + signed / (2f * spread));
