@@ -61,8 +61,8 @@ public class LayoutTests
         var blockBottom = 60f + (box.Y - used.Y) * y;
         var wide = laid['W'];
         var narrow = laid['I'];
-        Assert.InRange(wide.Pen - blockLeft, -0.01f, 2f);
-        Assert.InRange(narrow.Pen, 50f + (box.X - Laid.Font.Advance('I', 20f)) * x - 0.01f, 50f + box.X);
+        Assert.Equal(blockLeft, wide.Pen, 2);
+        Assert.Equal(50f + (box.X - Laid.Font.Advance('I', 20f)) * x, narrow.Pen, 2);
         Assert.Equal(blockBottom + used.Y - Laid.Font.Ascent(20f), wide.Baseline, 2);
         Assert.Equal(blockBottom + Laid.Font.Descent(20f), narrow.Baseline, 2);
     }
