@@ -39,7 +39,7 @@ public static class TextLayout
         var font = style.Font ?? Font.Default;
         var size = FitSize(text, style, boxSize);
         var used = Lay(scratch, font, text, style, size, style.Wraps ? boxSize.X : float.PositiveInfinity);
-        if (style.Overflow != TextOverflow.Overflow)
+        if (style.Overflow != TextOverflow.Overflow && scratch.Lines.Count > 0)
             used = Cut(scratch, font, style.Overflow == TextOverflow.Ellipsis, boxSize);
 
         var top = style.Vertical switch

@@ -32,10 +32,17 @@ public class LayoutTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("<b></b>")]
-    public void Text_with_nothing_to_show_takes_no_room(string text) =>
-        Assert.Equal(Vector2.Zero, TextLayout.Measure(text, s_plain with { Font = Laid.Font }));
+    [InlineData("", TextOverflow.Overflow)]
+    [InlineData("<b></b>", TextOverflow.Ellipsis)]
+    [InlineData("", TextOverflow.Truncate)]
+    public void Text_with_nothing_to_show_takes_no_room(string text, TextOverflow overflow)
+    {
+        var style = s_plain with { Font = Laid.Font, Overflow = overflow, AutoSize = true };
+        Assert.Equal(Vector2.Zero, TextLayout.Measure(text, style));
+        var laid = new Laid(text, style, new Vector2(100f, 50f));
+        Assert.Equal(Vector2.Zero, laid.Used);
+        Assert.Empty(laid.Quads);
+    }
 
     [Fact]
     public void Tabs_are_spaces_and_other_control_characters_draw_nothing()
