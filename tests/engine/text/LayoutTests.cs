@@ -171,4 +171,40 @@ public class LayoutTests
             Build();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Any_mix_of_tags_text_and_boxes_lays_out_without_failing()
+    {
+        string[] pieces =
+        [
+            "<", ">", "/", "=", "b", "i", "s", "color", "size", "#FF0000", "#12", "red", "50%", "200", "-4", "\"",
+            "<b>", "</i>", "<s>", "</size>", "<color=#00FF0080>", " ", "  ", "\n", "\t", "word", "Extraordinary", "…",
+            "×", "\u4E00", "\uD83D", "\uDE00",
+        ];
+        var random = new Random(7);
+        var quads = new List<UiQuad>();
+        for (var attempt = 0; attempt < 400; attempt++)
+        {
+            var text = string.Concat(Enumerable.Range(0, random.Next(12)).Select(_ => pieces[random.Next(pieces.Length)]));
+            var style = s_plain with
+            {
+                Font = Laid.Font,
+                Wraps = random.Next(2) == 0,
+                Overflow = (TextOverflow)random.Next(3),
+                AutoSize = random.Next(3) == 0,
+                Horizontal = (HorizontalAlign)random.Next(3),
+                Vertical = (VerticalAlign)random.Next(3),
+                OutlineWidth = random.Next(3),
+                LineSpacing = random.Next(3) * 0.7f,
+            };
+            var box = new Vector2(random.Next(-5, 200), random.Next(-5, 80));
+
+            quads.Clear();
+            var used = TextLayout.Build(text, style, box, Matrix3x2.Identity, new Rect(0, 0, 200, 80), 1f, quads);
+            var measured = TextLayout.Measure(text, style, box.X);
+
+            Assert.True(float.IsFinite(used.X + used.Y + measured.X + measured.Y), text);
+            Assert.All(quads, quad => Assert.True(float.IsFinite(quad.A.Position.X + quad.C.Position.Y), text));
+        }
+    }
 }
