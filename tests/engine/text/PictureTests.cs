@@ -94,10 +94,10 @@ public class PictureTests(ITestOutputHelper output)
     [Fact]
     public void Sizes_from_small_print_to_titles()
     {
-        var canvas = new Canvas(900, 560, Color.Hex(0xF4E9D8));
+        var canvas = new Canvas(900, 860, Color.Hex(0xF4E9D8));
         var quads = new List<UiQuad>();
-        var y = 560f;
-        foreach (var size in new[] { 11f, 14f, 18f, 24f, 36f, 56f, 96f })
+        var y = 860f;
+        foreach (var size in new[] { 11f, 14f, 18f, 24f, 36f, 56f, 96f, 200f })
         {
             var style = new TextStyle
             {
@@ -109,7 +109,7 @@ public class PictureTests(ITestOutputHelper output)
                 OutlineColor = Color.White,
             };
             var used = TextLayout.Build($"{size}px Quick fox jumps: ×2 Ågé…", style, new Vector2(880f, size * 1.5f),
-                Matrix3x2.CreateTranslation(10f, y - size * 1.5f), new Rect(0, 0, 900, 560), 1f, quads);
+                Matrix3x2.CreateTranslation(10f, y - size * 1.5f), new Rect(0, 0, 900, 860), 1f, quads);
             y -= used.Y + 4f;
         }
         output.WriteLine(canvas.Draw(quads).Save("sizes"));
