@@ -350,7 +350,8 @@ public static class TextLayout
         public void Add(Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD,
             Color color, Texture? texture, float edge)
         {
-            Pixel pixel = color.WithAlpha(color.A * Opacity);
+            var tinted = color * Style.Tint;
+            Pixel pixel = tinted.WithAlpha(tinted.A * Opacity);
             Into.Add(new UiQuad(
                 new UiCorner(Vector2.Transform(a, ToScreen), uvA, pixel),
                 new UiCorner(Vector2.Transform(b, ToScreen), uvB, pixel),

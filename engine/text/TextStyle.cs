@@ -34,6 +34,9 @@ public sealed record TextStyle
     public float Size { get; init; } = 32f;
 
     public Color Color { get; init; } = Color.White;
+
+    /// <summary>Multiplies every colour drawn, those that tags choose and the outline's too: to dim or fade a label whole.</summary>
+    public Color Tint { get; init; } = Color.White;
     public HorizontalAlign Horizontal { get; init; } = HorizontalAlign.Left;
     public VerticalAlign Vertical { get; init; } = VerticalAlign.Top;
 

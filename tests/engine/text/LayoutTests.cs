@@ -147,6 +147,17 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_tint_dims_every_colour_the_text_is_drawn_in()
+    {
+        var style = s_plain with { OutlineWidth = 2f, OutlineColor = Color.Black, Tint = new Color(0.5f, 0.5f, 0.5f, 0.5f) };
+        var laid = new Laid("a<color=yellow><s>b</s></color>", style, new Vector2(500f, 100f));
+        Assert.Equal(
+            [new Pixel(0, 0, 0, 128), new Pixel(0, 0, 0, 128), new Pixel(0, 0, 0, 128),
+                new Pixel(128, 128, 128, 128), new Pixel(128, 128, 0, 128), new Pixel(128, 128, 0, 128)],
+            laid.Quads.Select(quad => quad.A.Color));
+    }
+
+    [Fact]
     public void Laying_out_the_same_text_again_allocates_nothing()
     {
         var style = s_plain with
