@@ -1,0 +1,28 @@
+namespace Tumbletop.Tests;
+
+public sealed class ApplicationTests
+{
+    [Fact]
+    public void Quitting_asks_the_host_once_and_a_new_start_is_not_quitting()
+    {
+        var asked = 0;
+        var opened = new List<Uri>();
+        using var run = new TestRun(
+            () => new App { Identifier = "games.tumbletop", Version = "1.27" },
+            new Host { Quit = () => asked++, OpenAddress = opened.Add });
+        Assert.Equal(("games.tumbletop", "1.27", run.Host.DataFolder), (Application.Identifier, Application.Version, Application.DataFolder));
+
+        Application.OpenAddress("https://store.test/app?id=games.tumbletop");
+        Application.OpenAddress("no address");
+        Assert.Equal([new Uri("https://store.test/app?id=games.tumbletop")], opened);
+        Assert.Contains(run.Logged, line => line.Level == LogLevel.Warning);
+
+        Application.Quit();
+        Application.Quit();
+        Assert.Equal(1, asked);
+        Assert.True(Application.IsQuitRequested);
+
+        run.Restart();
+        Assert.False(Application.IsQuitRequested);
+    }
+}
