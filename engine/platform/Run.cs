@@ -89,14 +89,18 @@ public sealed class Run : ILifetime, IDisposable
         while (Clock.NextPhysicsStep())
         {
             Schedule.CallAll(Step.FixedUpdate);
+            Physics.Step();
         }
+        Physics.Interpolate();
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.Update);
         Waits.Advance();
+        Tweens.Advance();
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
+        CameraRigs.Advance();
         Audio.EndFrame();
 
         Hierarchy.DestroyDoomed();
