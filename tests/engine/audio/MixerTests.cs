@@ -58,7 +58,7 @@ public sealed class MixerTests
     public void A_positional_source_is_heard_on_its_side_of_the_camera_and_half_blended_is_half_flat()
     {
         using var run = new TestRun();
-        var camera = new SceneObject("camera").Add(new Camera());
+        var camera = new SceneObject("camera").Add(new Engine.Camera());
         camera.Transform.Rotation = Quaternion.Euler(new Vector3(0f, 180f, 0f));
         var onTheRight = Source(Level(0.5f), new Vector3(-3f, 0f, 0f), source => source.SpatialBlend = 1f);
         var mix = Render();
