@@ -23,7 +23,12 @@ public sealed class CopyTests
         var hand = original.AddChild("hand", new Vector3(0.5f, 1f, 0f));
         var holder = original.Add(new Holder
         {
-            _hand = hand.Transform, _partner = outsider, _fingers = [hand.Transform], _reach = 2.5f, Count = 3, _hits = 7,
+            _hand = hand.Transform,
+            _partner = outsider,
+            _fingers = [hand.Transform],
+            _reach = 2.5f,
+            Count = 3,
+            _hits = 7,
         });
 
         var copy = original.Copy(prepare: made => made.Transform.Position = new Vector3(10f, 0f, 0f));
