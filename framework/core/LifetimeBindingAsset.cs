@@ -1,10 +1,10 @@
 namespace Marrow.Core;
 
-/// <summary>Lets go of an asset loaded for an object when that object is destroyed.</summary>
+/// <summary>Lets go of what was loaded by address for an object when that object is destroyed.</summary>
 public static class LifetimeBindingAsset
 {
     /// <summary>Releases at once, and fails, when there is no object to bind to.</summary>
-    public static IAssetHandle BindTo(this IAssetHandle handle, SceneObject? gameObject, bool isScene)
+    public static AssetHandle BindTo(this AssetHandle handle, SceneObject? gameObject, bool isScene)
     {
         if (gameObject is null)
         {
@@ -12,11 +12,11 @@ public static class LifetimeBindingAsset
             throw new ArgumentNullException(nameof(gameObject),
                 "gameObject is null so the handle can't be bound and will be released immediately.");
         }
-        return handle.BindTo(BindingOn(gameObject), isScene);
+        return handle.BindTo(gameObject.Get<LifetimeBinding>() ?? gameObject.Add(new LifetimeBinding()), isScene);
     }
 
     /// <summary>Releases at once, and fails, when there is no binding.</summary>
-    public static IAssetHandle BindTo(this IAssetHandle handle, LifetimeBinding? lifetimeBinding, bool isScene)
+    public static AssetHandle BindTo(this AssetHandle handle, LifetimeBinding? lifetimeBinding, bool isScene)
     {
         if (lifetimeBinding is null)
         {
@@ -34,48 +34,24 @@ public static class LifetimeBindingAsset
         return handle;
     }
 
-    public static IAssetHandle<T> BindTo<T>(this IAssetHandle<T> handle, SceneObject? gameObject)
+    public static AssetHandle<T> BindTo<T>(this AssetHandle<T> handle, SceneObject? gameObject) where T : class
     {
-        BindTo((IAssetHandle)handle, gameObject, IsScene<T>());
+        ((AssetHandle)handle).BindTo(gameObject, IsScene<T>());
         return handle;
     }
 
-    public static IAssetHandle<T> BindTo<T>(this IAssetHandle<T> handle, LifetimeBinding? lifetimeBinding)
+    public static AssetHandle<T> BindTo<T>(this AssetHandle<T> handle, LifetimeBinding? lifetimeBinding)
+        where T : class
     {
-        BindTo((IAssetHandle)handle, lifetimeBinding, IsScene<T>());
+        ((AssetHandle)handle).BindTo(lifetimeBinding, IsScene<T>());
         return handle;
     }
 
-    /// <summary>Releases the object itself, a copy made through the reference, when it is destroyed.</summary>
-    public static IAssetReference BindTo(this IAssetReference self, SceneObject? gameObject)
-    {
-        if (gameObject is null)
-        {
-            self.ReleaseAsset();
-            throw new ArgumentNullException(nameof(gameObject),
-                "gameObject is null so the handle can't be bound and will be released immediately.");
-        }
-        var binding = BindingOn(gameObject);
-        Action? release = null;
-        release = () =>
-        {
-            self.ReleaseInstance(gameObject);
-            binding.EventRelease -= release;
-        };
-        binding.EventRelease += release;
-        return self;
-    }
-
-    public static void ReleaseHandle(IAssetHandle handle, bool isScene)
-    {
-        if (isScene)
-            handle.UnloadScene(handle.Release);
-        else
-            handle.Release();
-    }
+    /// <summary>
+    /// The engine holds one scene at a time and takes it away itself when the next opens, so a scene's handle is
+    /// let go like any other.
+    /// </summary>
+    public static void ReleaseHandle(AssetHandle handle, bool isScene) => Assets.Release(handle);
 
     private static bool IsScene<T>() => typeof(T) == typeof(Scene);
-
-    private static LifetimeBinding BindingOn(SceneObject gameObject) =>
-        gameObject.Get<LifetimeBinding>() ?? gameObject.Add(new LifetimeBinding());
 }

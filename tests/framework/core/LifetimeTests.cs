@@ -64,65 +64,40 @@ public sealed class LifetimeTests
     }
 
     [Fact]
-    public void Handles_bound_to_an_object_are_let_go_when_it_is_destroyed()
+    public void Loads_bound_to_an_object_are_let_go_when_it_is_destroyed()
     {
-        using var run = new TestRun();
-        var released = new List<string>();
+        using var run = new TestRun(() =>
+        {
+            var app = new App();
+            app.Addresses["mesh"] = () => new Mesh([], [], []);
+            app.Addresses["spark"] = () => new Template("spark", _ => { });
+            return app;
+        });
         var holder = new SceneObject("skin");
-        new Handle("mesh", released).BindTo(holder, isScene: false);
-        new Handle("scene", released).BindTo(holder, isScene: true);
-        new Handle("typed", released).BindTo(holder);
+        Assets.LoadAsync<Mesh>("mesh").BindTo(holder);
+        Assets.LoadAsync<Mesh>("mesh").BindTo(holder, isScene: false);
+        var spark = Assets.InstantiateAsync("spark").BindTo(holder);
         Assert.Single(holder.Components);
 
         run.Frames(1);
-        Assert.Empty(released);
+        Assert.Equal((2, 1), (Assets.UsersOf("mesh"), Assets.UsersOf("spark")));
         holder.Destroy();
         run.Frames(1);
-        Assert.Equal(["mesh", "unload scene", "scene", "typed"], released);
-    }
-
-    [Fact]
-    public void A_reference_bound_to_its_copy_lets_the_copy_go_when_it_is_destroyed()
-    {
-        using var run = new TestRun();
-        var released = new List<string>();
-        var copy = new SceneObject("copy");
-        new Reference(released).BindTo(copy);
-        copy.Destroy();
-        run.Frames(1);
-        Assert.Equal(["instance copy"], released);
+        Assert.Equal((0, 0), (Assets.UsersOf("mesh"), Assets.UsersOf("spark")));
+        Assert.False(spark.IsValid || spark.Result!.IsAlive);
     }
 
     [Fact]
     public void Binding_to_nothing_lets_go_at_once_and_fails()
     {
         using var run = new TestRun();
-        var released = new List<string>();
-        var failure = Assert.Throws<ArgumentNullException>(() => new Handle("lost", released).BindTo((SceneObject?)null, false));
+        var lost = Assets.LoadAsync<Mesh>("mesh");
+        var failure = Assert.Throws<ArgumentNullException>(() => lost.BindTo((SceneObject?)null));
         Assert.Equal("gameObject", failure.ParamName);
         Assert.StartsWith("gameObject is null so the handle can't be bound", failure.Message);
-        Assert.Throws<ArgumentNullException>(() => new Handle("lost too", released).BindTo((LifetimeBinding?)null, false));
-        Assert.Throws<ArgumentNullException>(() => new Reference(released).BindTo(null));
-        Assert.Equal(["lost", "lost too", "asset"], released);
-    }
-
-    private sealed class Handle(string name, List<string> released) : IAssetHandle<Mesh>
-    {
-        public Mesh? Asset => null;
-
-        public void Release() => released.Add(name);
-
-        public void UnloadScene(Action unloaded)
-        {
-            released.Add("unload scene");
-            unloaded();
-        }
-    }
-
-    private sealed class Reference(List<string> released) : IAssetReference
-    {
-        public void ReleaseAsset() => released.Add("asset");
-
-        public void ReleaseInstance(SceneObject instance) => released.Add("instance " + instance.Name);
+        var lostToo = Assets.LoadAsync<Mesh>("mesh");
+        failure = Assert.Throws<ArgumentNullException>(() => lostToo.BindTo((LifetimeBinding?)null, false));
+        Assert.Equal("lifetimeBinding", failure.ParamName);
+        Assert.False(lost.IsValid || lostToo.IsValid);
     }
 }
