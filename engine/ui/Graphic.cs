@@ -86,6 +86,11 @@ public sealed class UiMesh
     /// <summary>The graphic's colour with its tint.</summary>
     public Color Color { get; private set; }
 
+    internal List<UiQuad> Into => _into;
+    internal Matrix3x2 ToScreen => _toScreen;
+    internal Rect Clip => _clip;
+    internal float Alpha => _alpha;
+
     /// <summary>An upright rectangle that shows a window of a texture.</summary>
     public void Add(Rect area, Rect uv, Color color, Texture? texture) => Add(
         area.Min, new Vector2(area.Max.X, area.Y), area.Max, new Vector2(area.X, area.Max.Y),
@@ -96,6 +101,8 @@ public sealed class UiMesh
         Color color, Texture? texture, float edge = 0f)
     {
         Pixel pixel = color.WithAlpha(color.A * _alpha);
+        if (pixel.A == 0)
+            return;
         _into.Add(new UiQuad(Corner(a, uvA, pixel), Corner(b, uvB, pixel), Corner(c, uvC, pixel),
             Corner(d, uvD, pixel), texture, _clip, edge));
     }

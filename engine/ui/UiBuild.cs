@@ -36,6 +36,9 @@ public static class UiBuild
     public static Image AddImage(this UiRect rect, Color color, Sprite? sprite = null) =>
         rect.Object.Add(new Image { Color = color, Sprite = sprite });
 
+    public static Label AddLabel(this UiRect rect, string text, TextStyle? style = null) =>
+        rect.Object.Add(new Label { Text = text, Style = style ?? new TextStyle() });
+
     /// <summary>A rounded panel, its corners of a radius in canvas units at any size.</summary>
     public static Image AddPanel(this UiRect rect, Color color, int radius = 18) => rect.Object.Add(new Image
     {
