@@ -91,7 +91,7 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
             return;
         IsDragging = true;
         StopMovement();
-        _dragFromPointer = view.ScreenToLocal(pointer.Position);
+        _dragFromPointer = view.ScreenToLocal(pointer.PressPosition);
         _dragFromContent = Content.AnchoredPosition;
     }
 
