@@ -9,6 +9,7 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
     IScrollHandler
 {
     private const float Resting = 0.5f;
+    private const float RoundingSlack = 1e-3f;
 
     private Vector2 _dragFromPointer;
     private Vector2 _dragFromContent;
@@ -188,9 +189,12 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
 
     private static float Gap(float min, float max, float viewMin, float viewMax, bool alignsToEnd)
     {
-        if (max - min <= viewMax - viewMin)
-            return alignsToEnd ? viewMax - max : viewMin - min;
-        return min > viewMin ? viewMin - min : max < viewMax ? viewMax - max : 0f;
+        var gap = max - min <= viewMax - viewMin
+            ? alignsToEnd ? viewMax - max : viewMin - min
+            : min > viewMin ? viewMin - min : max < viewMax ? viewMax - max : 0f;
+
+        // Rounding leaves a trace of a gap that moving the content cannot close.
+        return MathF.Abs(gap) < RoundingSlack ? 0f : gap;
     }
 
     // The farther it is pulled, the less it gives: never more than half the window.

@@ -1,4 +1,4 @@
-namespace Tumbletop.Tests.Ui;
+namespace Tumbletop.Tests.UiToolkit;
 
 public class PointerTests
 {

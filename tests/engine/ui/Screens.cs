@@ -1,4 +1,4 @@
-namespace Tumbletop.Tests.Ui;
+namespace Tumbletop.Tests.UiToolkit;
 
 /// <summary>Small pieces of UI that the tests share, built as the game builds its own.</summary>
 internal static class Screens
