@@ -198,14 +198,15 @@ public sealed class Image : Graphic
             _ => -MathF.PI / 2f,
         };
 
+        // The sweep is measured as if the image were square, so a share of the turn is that share of the image.
         var half = area.Size / 2f;
         Span<float> sweeps = stackalloc float[6];
         var count = 0;
         sweeps[count++] = 0f;
-        Span<Vector2> corners = [half, new(-half.X, half.Y), -half, new(half.X, -half.Y)];
-        foreach (var corner in corners)
+        for (var corner = 0; corner < 4; corner++)
         {
-            var along = Maths.Repeat(way * (MathF.Atan2(corner.Y, corner.X) - start), MathF.Tau);
+            var angle = MathF.PI / 4f + corner * MathF.PI / 2f;
+            var along = Maths.Repeat(way * (angle - start), MathF.Tau);
             if (along > 0f && along < turn)
                 sweeps[count++] = along;
         }
@@ -217,10 +218,8 @@ public sealed class Image : Graphic
         {
             var angle = start + way * along;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            var reach = MathF.Min(
-                MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue,
-                MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue);
-            return centre + direction * reach;
+            var reach = 1f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+            return centre + direction * reach * half;
         }
         Vector2 Uv(Vector2 point) => uv.Min + (point - area.Min) / area.Size * uv.Size;
 
