@@ -30,7 +30,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Whether a press would count now: the button's own switch and those of the groups it lies in.</summary>
     public bool IsInteractable => Interactable && Object.Get<UiRect>() is not { _isInteractable: false };
 
-    public bool IsPressed => _isDown && _isOver && IsInteractable;
+    /// <summary>Held down under the finger; not while the finger drags, say a list the button lies in.</summary>
+    public bool IsPressed => _isDown && _isOver && IsInteractable && !UiPointer.IsDragging;
 
     public void OnPointerDown(PointerEvent pointer)
     {

@@ -23,6 +23,9 @@ public static class UiPointer
     /// <summary>Whether the pointer is over UI that takes it, so that the game behind should leave it be.</summary>
     public static bool IsOverUi => s_event.Hovered is not null;
 
+    /// <summary>Whether the pressed pointer has moved far enough to drag, which takes its click away.</summary>
+    public static bool IsDragging => s_event.IsDragging;
+
     /// <summary>Whether the pointer is pressed on UI, or dragging something of it.</summary>
     public static bool IsPressOnUi => s_isPressing && s_event.Pressed is not null;
 
@@ -113,10 +116,11 @@ public static class UiPointer
     {
         for (var at = from?.Transform; at is not null; at = at.Parent)
         {
-            foreach (var component in at.Object.Components)
+            var components = at.Object.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T && component.IsActiveAndEnabled)
-                    return component;
+                if (components[i] is T && components[i].IsActiveAndEnabled)
+                    return components[i];
             }
         }
         return null;

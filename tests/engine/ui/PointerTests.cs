@@ -123,4 +123,24 @@ public class PointerTests
         run.Click(slap.Object.Require<UiRect>().Centre());
         Assert.Equal(1, slaps());
     }
+
+    [Fact]
+    public void Frames_of_pointer_events_allocate_nothing()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Home");
+        var window = canvas.Child("Cards").Anchor(Anchors.Middle, Vector2.Zero, new(600f, 300f));
+        var scroll = window.AddScrollRect(horizontal: true, vertical: false);
+        for (var i = 0; i < 10; i++)
+            scroll.Content!.Child($"Card {i}").Anchor(Anchors.Left, new(i * 200f, 0f), new(180f, 280f), Anchors.Left)
+                .AddButton();
+        scroll.ContentSize = new Vector2(2000f, 300f);
+        run.Frames(3);
+
+        // Warmed up by one drag, the next one costs nothing.
+        run.Drag(new Vector2(900f, 360f), new Vector2(400f, 360f), frames: 30).Frames(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Drag(new Vector2(400f, 360f), new Vector2(900f, 360f), frames: 30).Frames(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -32,7 +32,15 @@ public class ScrollTests
         run.Click(new Vector2(640f, 460f));
         Assert.Equal([0], clicked);
 
-        run.Drag(new Vector2(640f, 460f), new Vector2(640f, 710f));
+        // A row pressed and then dragged shows no press once the list moves.
+        var row = scroll.Content!.Transform.Children[0].Object.Require<Button>();
+        Input.FeedPointer(new Vector2(640f, 460f), true);
+        run.Frames(2);
+        Assert.True(row.IsPressed);
+        Input.FeedPointer(new Vector2(640f, 480f), true);
+        run.Frames(2);
+        Assert.False(row.IsPressed);
+        run.Drag(new Vector2(640f, 480f), new Vector2(640f, 710f));
         run.Frames(5);
         Assert.Equal(250f, scroll.Content!.AnchoredPosition.Y, 2);
         Assert.Equal([0], clicked);
