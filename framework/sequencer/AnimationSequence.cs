@@ -35,6 +35,12 @@ public sealed class AnimationSequence : Component
     [NotCopied]
     private Sequence? _sequence;
 
+    [NotCopied]
+    private UiRect? _rectTransform;
+
+    [NotCopied]
+    private Graphic? _graphic;
+
     [Flags]
     public enum ActionOnEnable
     {
@@ -78,6 +84,12 @@ public sealed class AnimationSequence : Component
         get => _actionOnDisable;
         set => _actionOnDisable = value;
     }
+
+    /// <summary>The object's own UI rectangle, if it has one.</summary>
+    public UiRect? RectTransform => _rectTransform.Exists() ? _rectTransform : _rectTransform = Object.Get<UiRect>();
+
+    /// <summary>The object's own UI graphic, if it has one.</summary>
+    public Graphic? Graphic => _graphic.Exists() ? _graphic : _graphic = Object.Get<Graphic>();
 
     public void Play() => Sequence.Play();
 
@@ -129,8 +141,17 @@ public sealed class AnimationSequence : Component
             return;
         _sequence?.Kill();
         var sequence = _sequence = Tweens.Sequence(this);
-        foreach (var step in _steps)
-            step.AddToSequence(this);
+        try
+        {
+            foreach (var step in _steps)
+                step.AddToSequence(this);
+        }
+        catch
+        {
+            // Half a sequence would play as if whole; the next use tries again from the start.
+            Stop();
+            throw;
+        }
 
         sequence.SetAutoKill(_isAutoKill).SetLoops(_loopCount == 0 ? 1 : _loopCount, _loopType).SetDelay(_delay);
         sequence.SetClock(_isIndependentUpdate ? TimeBase.Real : TimeBase.Game);

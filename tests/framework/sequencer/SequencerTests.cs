@@ -146,3 +146,50 @@ public sealed class SequencerTests
     private static AnimationSequence Platform(params AnimationSequenceStep[] steps) =>
         new SceneObject("platform").Add(new AnimationSequence { _steps = steps });
 }
+
+public sealed class UiSequencerTests
+{
+    [Fact]
+    public void A_panel_fades_recolours_and_slides_by_its_anchored_position_together()
+    {
+        using var run = new TestRun();
+        var panel = new SceneObject("panel");
+        var group = panel.Add(new CanvasGroup { Alpha = 0f });
+        var image = panel.Add(new Image { Color = Color.Black });
+        var rect = image.UiRect;
+        var slide = new AnimationSequenceStepRectTransformAnchorPos3D { _value = new(100.4f, 0f, 2f), _snapping = true };
+        var sequence = panel.Add(new AnimationSequence
+        {
+            _steps =
+            [
+                new AnimationSequenceStepCanvasGroup { _relative = false },
+                new AnimationSequenceStepGraphicColor { _relative = false, _addType = AnimationSequenceStep.AddType.Join },
+                slide,
+            ],
+        });
+        sequence.Play();
+        Assert.Equal("UiRect (Self): Anchor Pos 3D", slide.DisplayName);
+
+        run.Wait(0.5f);
+        Assert.Equal(0.5f, group.Alpha, 1);
+        Assert.Equal(0.5f, image.Color.R, 1);
+        run.Wait(1f);
+        Assert.Equal((1f, Color.White), (group.Alpha, image.Color));
+        Assert.Equal(50f, rect.AnchoredPosition.X);
+        run.Wait(0.55f);
+        Assert.Equal((new Vector2(100f, 0f), 2f), (rect.AnchoredPosition, panel.Transform.LocalPosition.Z));
+    }
+
+    [Fact]
+    public void A_step_without_its_target_says_which_it_lacks()
+    {
+        using var run = new TestRun();
+        var sequence = new SceneObject("bare").Add(new AnimationSequence
+        {
+            _steps = [new AnimationSequenceStepCanvasGroup()],
+        });
+        var failure = Assert.Throws<InvalidOperationException>(sequence.Play);
+        Assert.Contains("no canvas group", failure.Message);
+        Assert.Equal(0, Tweens.LiveCount);
+    }
+}
