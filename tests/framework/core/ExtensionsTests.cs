@@ -167,3 +167,20 @@ public sealed class ExtensionsTests
         internal string Text = "";
     }
 }
+
+public sealed class UiExtensionsTests
+{
+    [Fact]
+    public void A_stretched_rectangle_is_made_so_wide_whatever_its_anchors_span()
+    {
+        using var run = new TestRun();
+        var parent = new SceneObject("panel").Add(new UiRect { SizeDelta = new(400f, 200f) });
+        var child = parent.Object.AddChild("bar").Add(new UiRect { AnchorMin = new(0.25f, 0f), AnchorMax = new(0.75f, 1f) });
+        child.SetWidth(300f);
+        child.SetHeight(50f);
+        Assert.Equal(new Vector2(300f, 50f), child.Size);
+        child.TranslateXY(3f, 4f);
+        child.SetAnchoredPositionX(1f);
+        Assert.Equal(new Vector2(1f, 4f), child.AnchoredPosition);
+    }
+}

@@ -137,3 +137,29 @@ public sealed class TickTests
         protected override void Tick() => s_heard.Add("skipper");
     }
 }
+
+public sealed class TickCostTests
+{
+    [Fact]
+    public void Ticking_many_components_allocates_nothing_from_frame_to_frame()
+    {
+        using var run = new TestRun();
+        Busy.Ticks = 0;
+        for (var i = 0; i < 1000; i++)
+            new SceneObject("busy").Add(new Busy());
+        run.Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes over 60 frames");
+        Assert.Equal(70 * 1000, Busy.Ticks);
+    }
+
+    private sealed class Busy : Marrow.Core.MonoBase
+    {
+        public static int Ticks;
+
+        protected override void Tick() => Ticks++;
+    }
+}
