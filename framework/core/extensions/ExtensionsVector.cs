@@ -26,7 +26,24 @@ public static class ExtensionsVector2
     public static float RandomWithin(this Vector2 v) => Dice.Range(v.X, v.Y);
 }
 
+/// <summary>Whole-number vectors are pairs and triples of ints.</summary>
+public static class ExtensionsVector2Int
+{
+    /// <summary>A whole number from x up to, but never, y.</summary>
+    public static int RandomWithin(this (int X, int Y) v) => Dice.Range(v.X, v.Y);
+}
+
 public static class ExtensionsVector3
 {
     public static Vector3 MultipliedBy(this Vector3 a, Vector3 b) => a * b;
+
+    /// <summary>Each axis to the nearest whole number, halves to the even one.</summary>
+    public static (int X, int Y, int Z) RoundToInt(this Vector3 v) =>
+        ((int)MathF.Round(v.X), (int)MathF.Round(v.Y), (int)MathF.Round(v.Z));
+
+    public static (int X, int Y, int Z) FloorToInt(this Vector3 v) =>
+        ((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Floor(v.Z));
+
+    public static (int X, int Y, int Z) CeilToInt(this Vector3 v) =>
+        ((int)MathF.Ceiling(v.X), (int)MathF.Ceiling(v.Y), (int)MathF.Ceiling(v.Z));
 }

@@ -84,6 +84,15 @@ public sealed class ExtensionsTests
         Assert.Equal(degrees, new Vector2(x, y).ToAngle(), 3);
 
     [Fact]
+    public void Vectors_round_to_whole_numbers_with_halves_to_even()
+    {
+        Assert.Equal((2, -2, 0), new Vector3(2.5f, -2.5f, 0.4f).RoundToInt());
+        Assert.Equal((2, -3, 0), new Vector3(2.5f, -2.5f, 0.4f).FloorToInt());
+        Assert.Equal((3, -2, 1), new Vector3(2.5f, -2.5f, 0.4f).CeilToInt());
+        Assert.Equal(4, (4, 5).RandomWithin());
+    }
+
+    [Fact]
     public void A_vector_turns_counter_clockwise()
     {
         var turned = Vector2.UnitX.Rotate(90f);
