@@ -56,6 +56,8 @@ public sealed class ExtensionsTests
         list.Shuffle();
         Assert.Equal(Enumerable.Range(0, length), array.Order());
         Assert.Equal(Enumerable.Range(0, length), list.Order());
+        if (length > 100)
+            Assert.False(array.SequenceEqual(Enumerable.Range(0, length)) || list.SequenceEqual(array));
     }
 
     [Theory]
