@@ -130,7 +130,9 @@ public sealed partial class CharacterMotor
         }
         var up = CharacterUp;
         var snapping = LastGroundingStatus.IsStableOnGround && _ungroundedFor <= 0f;
-        var reach = snapping ? MaxStepHeight + 2f * Skin : GroundProbe;
+        // Falling, it looks as far as it would fall in the step, so that it lands on ground that sinks away too.
+        var falling = MathF.Max(-Vector3.Dot(BaseVelocity, up), 0f) * Clock.FixedDelta;
+        var reach = snapping ? MaxStepHeight + 2f * Skin : GroundProbe + falling;
         if (!Sweep(TransientPosition, -up, reach, out var hit, out var distance))
         {
             GroundingStatus = GroundingReport.None;

@@ -57,14 +57,16 @@ internal static class Yard
         return body.Add<Walker>();
     }
 
-    /// <summary>How far the capsule sinks into any solid collider; zero when it is clear of all.</summary>
+    /// <summary>
+    /// Whether the capsule, as drawn, sinks into any solid collider, as drawn: 4 mm, the probe's slack, when it does.
+    /// </summary>
     public static float Penetration(CharacterMotor motor)
     {
         var found = new List<Collider>();
         var deepest = 0f;
         var up = motor.CharacterUp;
         var spine = motor.Height / 2f - motor.Radius;
-        var centre = motor.TransientPosition + up * (motor.Height / 2f);
+        var centre = motor.Transform.Position + up * (motor.Height / 2f);
         Tumbletop.Engine.Physics.OverlapSphere(centre, motor.Height, found);
         foreach (var collider in found)
         {
