@@ -13,9 +13,14 @@ public sealed partial class CharacterMotor
     private const float GroundProbe = 3f * Skin;
 
     private static readonly SweepCastFilterPre s_solidPre = proxy => Simulation.ColliderOf(proxy) is { } c && s_solving!.IsSolidForMe(c);
-    private static readonly SweepCastFilterPost s_separatePost = result => result.Lambda > 0f;
+    private static readonly SweepCastFilterPost s_separatePost = result =>
+        result.Lambda > 0f || s_solving!.IsMovingInto(result.Entity);
     private static readonly List<IDynamicTreeProxy> s_found = [];
     private static CharacterMotor? s_solving;
+    private static Vector3 s_sweepCentre;
+    private static Vector3 s_sweepDirection;
+    private static Vector3 s_touchNormal;
+    private static Vector3 s_touchPoint;
 
     private readonly CapsuleShape _shape = new(0.3f, 1f);
 
@@ -278,13 +283,36 @@ public sealed partial class CharacterMotor
         distance = 0f;
         s_solving = this;
         Simulation.SyncPoses();
-        var (orientation, position, sweep) = (TransientRotation.ToJ(), CapsuleCentre(feet).ToJ(), direction.ToJ());
+        (s_sweepCentre, s_sweepDirection) = (CapsuleCentre(feet), direction);
+        var (orientation, position, sweep) = (TransientRotation.ToJ(), s_sweepCentre.ToJ(), direction.ToJ());
         if (!Simulation.World.DynamicTree.SweepCastCapsule(_shape.Radius, _shape.Length / 2f, orientation, position,
                 sweep, maxDistance, s_solidPre, s_separatePost, out var proxy, out _, out var pointB, out var normal,
                 out var lambda) || proxy is null || Simulation.ColliderOf(proxy) is not { } collider)
             return false;
         distance = lambda;
-        hit = new MotorHit(collider, pointB.ToV(), -normal.ToV().Normalized, false);
+        var away = -normal.ToV().Normalized;
+        if (lambda <= 0f)
+            (away, pointB) = (s_touchNormal, s_touchPoint.ToJ());
+        hit = new MotorHit(collider, pointB.ToV(), away, false);
+        return true;
+    }
+
+    /// <summary>
+    /// A sweep that starts touching something answers no normal, so the capsule's closest approach gives it: what it
+    /// moves towards blocks it at once, and what it moves away from is left behind.
+    /// </summary>
+    private bool IsMovingInto(IDynamicTreeProxy? proxy)
+    {
+        if (proxy is null || Simulation.ColliderOf(proxy) is not { } other)
+            return false;
+        var carrier = other.Carrier!;
+        if (!NarrowPhase.Collision(_shape, other.Shape!, TransientRotation.ToJ(), carrier.Orientation,
+                s_sweepCentre.ToJ(), carrier.Position, out _, out var pointB, out var normal, out _))
+            return false;
+        var towards = normal.ToV().Normalized;
+        if (Vector3.Dot(towards, s_sweepDirection) <= 0f)
+            return false;
+        (s_touchNormal, s_touchPoint) = (-towards, pointB.ToV());
         return true;
     }
 

@@ -16,6 +16,7 @@ public abstract class Collider : Component
     private Vector3 _center;
     private bool _isTrigger;
     private Vector3 _builtScale;
+    private (Vector3 Position, Quaternion Rotation) _poseOnBody;
 
     /// <summary>Things pass through a trigger and are told so; nothing stands on one.</summary>
     public bool IsTrigger
@@ -115,7 +116,9 @@ public abstract class Collider : Component
             Carrier.Position = position.ToJ();
             Carrier.Orientation = rotation.ToJ();
         }
-        else if (Body.Object != Object || _center != default)
+        else if (PoseOn(Body.Transform) is var now
+                 && (Vector3.DistanceSquared(now.Position, _poseOnBody.Position) > 1e-8f
+                     || MathF.Abs(Quaternion.Dot(now.Rotation, _poseOnBody.Rotation)) < 0.999999f))
         {
             // A collider that moved on its body changes the body's shape.
             Body.NoteShapeChange();
@@ -142,6 +145,7 @@ public abstract class Collider : Component
         }
         else
         {
+            _poseOnBody = PoseOn(Body.Transform);
             Shape = Body.Carry(this, shape);
             Carrier = Body.Handle;
         }

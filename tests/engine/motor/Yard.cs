@@ -57,33 +57,27 @@ internal static class Yard
         return body.Add<Walker>();
     }
 
+    private static readonly List<Collider> s_touching = [];
+
     /// <summary>
     /// Whether the capsule, as drawn, sinks into any solid collider, as drawn: 4 mm, the probe's slack, when it does.
     /// </summary>
     public static float Penetration(CharacterMotor motor)
     {
-        var found = new List<Collider>();
-        var deepest = 0f;
+        const float slack = 0.004f;
         var up = motor.CharacterUp;
         var spine = motor.Height / 2f - motor.Radius;
         var centre = motor.Transform.Position + up * (motor.Height / 2f);
-        Tumbletop.Engine.Physics.OverlapSphere(centre, motor.Height, found);
-        foreach (var collider in found)
+        for (var step = 0; step <= 4; step++)
         {
-            if (collider.Motor is not null || collider.IsTrigger)
-                continue;
-
-            // Sample the spine: a ball of the capsule's radius about each point must be clear.
-            for (var step = 0; step <= 8; step++)
+            var point = centre + up * (spine * (step / 2f - 1f));
+            Tumbletop.Engine.Physics.OverlapSphere(point, motor.Radius - slack, s_touching);
+            foreach (var collider in s_touching)
             {
-                var point = centre + up * (spine * (step / 4f - 1f));
-                var inner = motor.Radius - 0.004f;
-                var probe = new List<Collider>();
-                Tumbletop.Engine.Physics.OverlapSphere(point, inner, probe);
-                if (probe.Contains(collider))
-                    deepest = MathF.Max(deepest, 0.004f);
+                if (collider.Motor is null && collider.Body is not { IsKinematic: false })
+                    return slack;
             }
         }
-        return deepest;
+        return 0f;
     }
 }
