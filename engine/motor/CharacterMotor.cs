@@ -89,12 +89,14 @@ public sealed partial class CharacterMotor : Component
         TransientPosition = _drawnFromPosition = position;
         _moveRequest = null;
         WritePose(TransientPosition, TransientRotation);
+        _capsule?.PlaceAt(TransientPosition, TransientRotation);
     }
 
     public void SetRotation(Quaternion rotation)
     {
         TransientRotation = _drawnFromRotation = Quaternion.Normalize(rotation);
         WritePose(TransientPosition, TransientRotation);
+        _capsule?.PlaceAt(TransientPosition, TransientRotation);
     }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
@@ -116,6 +118,7 @@ public sealed partial class CharacterMotor : Component
         AdoptTransform();
         _drawnFromPosition = TransientPosition;
         _drawnFromRotation = TransientRotation;
+        _capsule.PlaceAt(TransientPosition, TransientRotation);
         GroundingStatus = LastGroundingStatus = GroundingReport.None;
         Motors.Add(this);
     }

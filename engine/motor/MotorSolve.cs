@@ -66,6 +66,7 @@ public sealed partial class CharacterMotor
         _ungroundedFor = MathF.Max(_ungroundedFor - seconds, 0f);
         Controller?.AfterMove(seconds);
         WritePose(TransientPosition, TransientRotation);
+        _capsule.PlaceAt(TransientPosition, TransientRotation);
         s_solving = null;
     }
 

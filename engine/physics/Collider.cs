@@ -176,9 +176,19 @@ public abstract class Collider : Component
 
     private Vector3 AbsScale => Vector3.Abs(Transform.Scale);
 
+    /// <summary>Puts a motor's capsule where the motor has solved it to be, feet at the given point.</summary>
+    internal void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        if (Carrier is null || Body is not null)
+            return;
+        Carrier.Position = (position + rotation * _center).ToJ();
+        Carrier.Orientation = (rotation * AxisTurn).ToJ();
+    }
+
     private void NotePoseChange()
     {
-        if (IsPoseStale)
+        // A motor places its own capsule once a step, wherever its transform is drawn.
+        if (IsPoseStale || Motor is not null)
             return;
         IsPoseStale = true;
         Simulation.NotePoseChange(this);

@@ -74,7 +74,7 @@ internal static class Yard
             Tumbletop.Engine.Physics.OverlapSphere(point, motor.Radius - slack, s_touching);
             foreach (var collider in s_touching)
             {
-                if (collider.Motor is null && collider.Body is not { IsKinematic: false })
+                if (collider.Motor is null && collider.RigidBody is not { IsKinematic: false })
                     return slack;
             }
         }
