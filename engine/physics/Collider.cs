@@ -85,6 +85,7 @@ public abstract class Collider : Component
     {
         Transform.Moved -= NotePoseChange;
         Detach();
+        Contacts.Forget(this);
     }
 
     /// <summary>The upright shape at the world's scale, about its own middle.</summary>
@@ -156,6 +157,7 @@ public abstract class Collider : Component
     {
         if (Shape is null)
             return;
+        // Its contacts outlive a change of shape; only switching it off forgets them.
         Simulation.Unregister(this);
         if (Body is null)
             Simulation.World.Remove(Carrier!);

@@ -59,7 +59,6 @@ internal static class Simulation
     {
         s_colliderOf.Remove(collider.Shape!);
         All.Remove(collider);
-        Contacts.Forget(collider);
     }
 
     /// <summary>Whether a shape, posed where the solver has it, overlaps a collider.</summary>
@@ -97,7 +96,7 @@ internal static class Simulation
     {
         var world = new World
         {
-            Gravity = Physics.DefaultGravity.ToJ(),
+            Gravity = Physics.Gravity.ToJ(),
             BroadPhaseFilter = new PairFilter(),
             AllowDeactivation = true,
         };

@@ -143,4 +143,47 @@ public sealed class BodyTests : IDisposable
             Assert.True(limb.Transform.Position.Z < 3.75f, $"{limb.Object} went through the wall.");
         }
     }
+
+    [Fact]
+    public void Joints_hold_a_body_to_the_world_and_a_hinge_keeps_within_its_limits()
+    {
+        var held = Crate(new Vector3(0f, 5f, 0f));
+        held.Object.Add(new FixedJoint());
+        var door = new SceneObject("door");
+        door.Transform.Position = new Vector3(5f, 2f, 0.5f);
+        door.Add(new BoxCollider { Size = new Vector3(0.1f, 2f, 1f) });
+        var leaf = door.Add(new RigidBody { UseGravity = false, AngularDrag = 0f });
+        door.Add(new HingeJoint
+        {
+            Anchor = new Vector3(0f, 0f, -0.5f),
+            Axis = Vector3.Up,
+            UseLimits = true,
+            MinAngle = -45f,
+            MaxAngle = 45f,
+        });
+        _run.Frames(2);
+        leaf.AngularVelocity = new Vector3(0f, 4f, 0f);
+        _run.Wait(2f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 5f, 0f), held.Transform.Position) < 0.01f);
+        var hingePoint = door.Transform.TransformPoint(new Vector3(0f, 0f, -0.5f));
+        Assert.True(Vector3.Distance(new Vector3(5f, 2f, 0f), hingePoint) < 0.02f, $"The hinge is at {hingePoint}.");
+        var swing = Vector3.Angle(Vector3.Forward, door.Transform.Forward);
+        Assert.InRange(swing, 40f, 48f);
+    }
+
+    [Fact]
+    public void A_push_through_the_centre_of_mass_moves_without_turning_and_elsewhere_turns()
+    {
+        var weighted = Crate(new Vector3(0f, 5f, 0f));
+        weighted.UseGravity = false;
+        weighted.CenterOfMass = new Vector3(0.2f, 0f, 0f);
+        _run.Frames(2);
+        weighted.AddForceAtPosition(new Vector3(0f, 0f, 1f), weighted.WorldCenterOfMass, ForceMode.Impulse);
+        _run.Frames(2);
+        Assert.True(weighted.AngularVelocity.Length() < 1e-3f);
+        weighted.AddForceAtPosition(new Vector3(0f, 0f, 1f), weighted.Transform.Position, ForceMode.Impulse);
+        _run.Frames(2);
+        Assert.True(weighted.AngularVelocity.Y > 0.1f, $"It spins at {weighted.AngularVelocity}.");
+    }
 }

@@ -161,4 +161,45 @@ public sealed class ContactTests : IDisposable
         _run.Frames(3);
         Assert.Equal(["in crate", "in crate"], zoneEars.Heard);
     }
+
+    [Fact]
+    public void A_character_touches_a_wall_within_three_centimetres_and_lets_go_only_beyond_five()
+    {
+        var wall = Box(new Vector3(0f, 1f, 1f), new Vector3(4f, 2f, 1f));
+        wall.Object.Name = "wall";
+        var walker = Character(new Vector3(0f, 0f, 0f));
+        walker.Motor.SolveGrounding = false;
+        walker.Gravity = Vector3.Zero;
+        var ears = Listen(walker);
+        var heard = new List<string>();
+        foreach (var gap in new[] { 0.04f, 0.02f, 0.04f, 0.045f, 0.06f, 0.04f, 0.025f })
+        {
+            walker.Motor.SetPosition(new Vector3(0f, 0.5f, 0.5f - 0.3f - gap));
+            _run.Wait(0.1f);
+            heard.Add($"{gap}: {string.Join(", ", ears.Heard)}");
+            ears.Forget();
+        }
+        Assert.Equal(["0.04: ", "0.02: enter wall", "0.04: ", "0.045: ", "0.06: exit wall", "0.04: ", "0.025: enter wall"],
+            heard);
+    }
+
+    [Fact]
+    public void Ragdoll_limbs_neither_push_nor_report_to_the_character_they_lie_in()
+    {
+        Floor();
+        var walker = Character(Vector3.Zero);
+        var ears = Listen(walker);
+        _run.Wait(0.5f);
+        ears.Forget();
+        var limb = new SceneObject("limb") { Layer = Layer.Ragdoll };
+        limb.Transform.Position = new Vector3(0f, 0.8f, 0f);
+        limb.Add(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.3f) });
+        var body = limb.Add(new RigidBody { UseGravity = false });
+        var limbEars = Listen(body);
+        _run.Wait(0.5f);
+
+        Assert.Empty(ears.Heard);
+        Assert.Empty(limbEars.Heard);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0.8f, 0f), limb.Transform.Position) < 0.01f);
+    }
 }
