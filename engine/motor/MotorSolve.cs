@@ -23,6 +23,7 @@ public sealed partial class CharacterMotor
     private static Vector3 s_touchPoint;
 
     private readonly CapsuleShape _shape = new(0.3f, 1f);
+    private Vector3 _riddenVelocity;
 
     /// <summary>Whether a collider stops this motor: solid, not a character, not a loose body, and let by the controller.</summary>
     internal bool IsSolidForMe(Collider collider) =>
@@ -51,6 +52,13 @@ public sealed partial class CharacterMotor
 
         LastGroundingStatus = GroundingStatus;
         ProbeGround();
+        if (LastGroundingStatus.IsStableOnGround && !GroundingStatus.IsStableOnGround)
+        {
+            // Leaving a moving platform, it keeps the platform's speed, as anyone jumping off a cart would.
+            BaseVelocity += _riddenVelocity;
+        }
+        if (!GroundingStatus.IsStableOnGround || GroundingStatus.GroundCollider != LastGroundingStatus.GroundCollider)
+            _riddenVelocity = Vector3.Zero;
         Controller?.AfterGrounding(seconds);
 
         var rotation = TransientRotation;
@@ -85,6 +93,7 @@ public sealed partial class CharacterMotor
                 is not { HasMovedThisStep: true } mover)
             return;
         TransientPosition = mover.Carry(TransientPosition);
+        _riddenVelocity = mover.Velocity;
         var turn = mover.TransientRotation * Quaternion.Conjugate(mover.StepFromRotation);
         var heading = (turn * CharacterForward).ProjectOnPlane(CharacterUp);
         if (heading.Normalized != Vector3.Zero)

@@ -42,6 +42,37 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
+    public void Jumping_off_a_sliding_platform_keeps_its_speed()
+    {
+        var platform = Box(new Vector3(0f, 5f, 0f), new Vector3(4f, 0.5f, 4f));
+        platform.Object.Add(new PhysicsMover { Controller = new Glide(platform.Transform, new Vector3(3f, 0f, 0f)) });
+        var walker = Character(new Vector3(0f, 5.26f, 0f));
+        _run.Wait(0.3f);
+        walker.Jump = true;
+        _run.Wait(0.1f);
+        Assert.False(walker.Motor.GroundingStatus.IsStableOnGround);
+        Assert.Equal(3f, walker.Motor.BaseVelocity.X, 1);
+    }
+
+    [Fact]
+    public void A_character_with_a_kinematic_body_of_its_own_moves_and_pushes_loose_things()
+    {
+        Floor();
+        var walker = Character(new Vector3(0f, 1f, 0f));
+        walker.Object.Add(new RigidBody { IsKinematic = true });
+        var crate = new SceneObject("crate");
+        crate.Transform.Position = new Vector3(0f, 0.25f, 2f);
+        crate.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
+        var loose = crate.Add(new RigidBody { Mass = 1f });
+        _run.Wait(0.5f);
+        Assert.True(walker.Motor.GroundingStatus.IsStableOnGround);
+        walker.Move = Vector3.Forward;
+        _run.Wait(1f);
+        Assert.True(walker.Motor.TransientPosition.Z > 3f, $"It walked to {walker.Motor.TransientPosition}.");
+        Assert.True(loose.Transform.Position.Z > 3f || MathF.Abs(loose.Transform.Position.X) > 0.3f, "The crate was pushed.");
+    }
+
+    [Fact]
     public void Movers_and_motors_are_drawn_between_their_last_two_steps()
     {
         var platform = Box(Vector3.Zero, Vector3.One);
