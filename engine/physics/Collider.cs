@@ -54,7 +54,17 @@ public abstract class Collider : Component
     public RigidBody? RigidBody => Body;
 
     /// <summary>The motor this collider is the capsule of, if any.</summary>
-    public CharacterMotor? Motor { get; internal set; }
+    public CharacterMotor? Motor
+    {
+        get;
+        internal set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Simulation.Reconsider(this);
+        }
+    }
 
     internal int Id { get; } = Interlocked.Increment(ref s_lastId);
     internal RigidBodyShape? Shape { get; private set; }
@@ -183,8 +193,13 @@ public abstract class Collider : Component
     {
         if (Carrier is null || Body is not null)
             return;
-        Carrier.Position = (position + rotation * _center).ToJ();
-        Carrier.Orientation = (rotation * AxisTurn).ToJ();
+
+        // Each move of a solver body costs a look at its bounds and contacts: a character standing still makes none.
+        var (centre, turn) = ((position + rotation * _center).ToJ(), (rotation * AxisTurn).ToJ());
+        if (Carrier.Position != centre)
+            Carrier.Position = centre;
+        if (Carrier.Orientation != turn)
+            Carrier.Orientation = turn;
     }
 
     private void NotePoseChange()

@@ -39,22 +39,22 @@ internal static class Contacts
     private const float MotorRelease = 0.05f;
     private const float BodyTouch = 0.005f;
 
-    private static readonly Dictionary<long, Pair> s_pairs = [];
-    private static readonly Stack<Pair> s_sparePairs = [];
-    private static readonly List<IDynamicTreeProxy> s_found = [];
-    private static readonly List<(Pair Pair, bool Begins)> s_news = [];
-    private static readonly List<long> s_ended = [];
+    private const int UsualPairs = 256;
+
+    // Sized for a busy level, so that contacts coming and going cost no allocation.
+    private static readonly Dictionary<long, Pair> s_pairs = new(UsualPairs);
+    private static readonly Stack<Pair> s_sparePairs = new(Enumerable.Range(0, UsualPairs).Select(_ => new Pair()));
+    private static readonly List<IDynamicTreeProxy> s_found = new(UsualPairs);
+    private static readonly List<(Pair Pair, bool Begins)> s_news = new(UsualPairs);
+    private static readonly List<long> s_ended = new(UsualPairs);
     private static int s_stamp;
 
     public static void Update()
     {
         s_stamp++;
-        var all = Simulation.All;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i].IsMoving)
-                Seek(all[i]);
-        }
+        var seekers = Simulation.Seekers;
+        for (var i = 0; i < seekers.Count; i++)
+            Seek(seekers[i]);
         foreach (var (key, pair) in s_pairs)
         {
             if (pair.Stamp != s_stamp && !pair.IsAsleep)
@@ -134,14 +134,21 @@ internal static class Contacts
     private static void Near(Collider seeker, Collider other)
     {
         var (a, b) = (seeker.Carrier!, other.Carrier!);
-        if (!NarrowPhase.Collision(seeker.Shape!, other.Shape!, a.Orientation, b.Orientation, a.Position, b.Position,
-                out _, out var pointB, out var normal, out var penetration))
-            return;
-        var touching = seeker.Motor is null
-            ? penetration >= -BodyTouch
-            : penetration >= -(s_pairs.ContainsKey(Key(seeker, other)) ? MotorRelease : MotorTouch);
-        if (touching)
+        var reach = seeker.Motor is null ? BodyTouch
+            : s_pairs.ContainsKey(Key(seeker, other)) ? MotorRelease : MotorTouch;
+
+        // Apart, the distance decides; overlapping, they touch, and the contact's normal comes from the overlap.
+        if (NarrowPhase.Distance(seeker.Shape!, other.Shape!, a.Orientation, b.Orientation, a.Position, b.Position,
+                out _, out var closest, out var towards, out var distance))
+        {
+            if (distance <= reach)
+                Touch(seeker, other, isTrigger: false, closest.ToV(), towards.ToV().Normalized);
+        }
+        else if (NarrowPhase.Collision(seeker.Shape!, other.Shape!, a.Orientation, b.Orientation, a.Position,
+                     b.Position, out _, out var pointB, out var normal, out _))
+        {
             Touch(seeker, other, isTrigger: false, pointB.ToV(), normal.ToV().Normalized);
+        }
     }
 
     private static void Touch(Collider seeker, Collider other, bool isTrigger, Vector3 point, Vector3 normal)
