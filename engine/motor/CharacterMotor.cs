@@ -53,6 +53,7 @@ public sealed partial class CharacterMotor : Component
     public bool SolveGrounding { get; set; } = true;
 
     /// <summary>The velocity of the last step, as the controller left it and the walls changed it.</summary>
+    [NotCopied]
     public Vector3 BaseVelocity { get; set; }
 
     /// <summary>The pose being solved in the present step; the transform shows it smoothed between steps.</summary>

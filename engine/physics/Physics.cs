@@ -35,6 +35,9 @@ public static class Physics
         }
     } = DefaultGravity;
 
+    /// <summary>Every collider that is switched on, in the order they came: level geometry has no rigid body.</summary>
+    public static IReadOnlyList<Collider> Colliders => Simulation.All;
+
     /// <summary>Keeps two layers from pushing on or reporting each other, or lets them again.</summary>
     public static void IgnoreLayerCollision(Layer a, Layer b, bool ignore = true) => Simulation.IgnoreLayers(a, b, ignore);
 

@@ -153,6 +153,7 @@ public sealed class RigidBody : Component
     /// <summary>The centre of mass in the world.</summary>
     public Vector3 WorldCenterOfMass => Transform.TransformPoint(CenterOfMass);
 
+    [NotCopied]
     public Vector3 Velocity
     {
         get => _handle?.Velocity.ToV() ?? Vector3.Zero;
@@ -164,6 +165,7 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>In radians a second, about the world's axes.</summary>
+    [NotCopied]
     public Vector3 AngularVelocity
     {
         get => _handle?.AngularVelocity.ToV() ?? Vector3.Zero;

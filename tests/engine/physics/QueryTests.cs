@@ -141,6 +141,8 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 1f, results));
         near.Enabled = true;
         Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 1f, results));
+        Assert.Contains(near, Physics.Colliders);
+        Assert.DoesNotContain(ball, Physics.Colliders);
     }
 
     [Fact]
