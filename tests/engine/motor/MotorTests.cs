@@ -175,6 +175,15 @@ public sealed class MotorTests : IDisposable
         Assert.Equal(new Vector3(5f, 3f, 5f), motor.Transform.Position);
         _run.Frames(1);
         Assert.Equal(new Vector3(5f, 3f, 5f), motor.Transform.Position);
+
+        // Moved by the game itself, between steps or not, it stays there and goes on from there.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            motor.Transform.Position = new Vector3(-5f, 2f, frame);
+            _run.Frames(1);
+            Assert.Equal(new Vector3(-5f, 2f, frame), motor.Transform.Position);
+            Assert.Equal(new Vector3(-5f, 2f, frame), motor.TransientPosition);
+        }
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
