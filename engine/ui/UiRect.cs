@@ -3,8 +3,9 @@ namespace Tumbletop.Engine;
 /// <summary>
 /// A rectangle of UI laid out inside its parent's. Its corners hang from anchor points in the parent (a share of
 /// the parent's size, 0..1 each way), set off by offsets; when both anchors meet, the offsets come down to a
-/// position and a size. The object's own scale and turn about z apply about the pivot; its position does not.
-/// Units are the canvas's, which grow and shrink with the display.
+/// position and a size. The object's own scale and turn about z apply about the pivot, and its local position adds
+/// to the layout, so that a tween that moves or scales the object moves or scales its rectangle; at rest it is
+/// zero. Units are the canvas's, which grow and shrink with the display.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -167,8 +168,9 @@ public sealed class UiRect : Component
         var scale = Transform.LocalScale;
         var turned = Transform.LocalRotation * Vector3.Right;
         var angle = MathF.Atan2(turned.Y, turned.X);
+        var nudge = Transform.LocalPosition;
         return Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle)
-            * Matrix3x2.CreateTranslation(pivotInParent);
+            * Matrix3x2.CreateTranslation(pivotInParent.X + nudge.X, pivotInParent.Y + nudge.Y);
     }
 
     internal static Rect Bounds(Rect local, in Matrix3x2 toScreen)

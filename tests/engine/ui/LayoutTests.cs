@@ -79,5 +79,9 @@ public class LayoutTests
         Assert.Equal(1, clicks());
         run.Click(new Vector2(640f, 360f + 90f));
         Assert.Equal(2, clicks());
+
+        // A tween that slides the object along slides its rectangle.
+        button.Transform.LocalPosition = new Vector3(-300f, 0f, 0f);
+        Assert.Equal(new Vector2(340f, 360f), button.Object.Require<UiRect>().ScreenRect.Center);
     }
 }
