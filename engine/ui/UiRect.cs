@@ -166,11 +166,15 @@ public sealed class UiRect : Component
     internal Matrix3x2 Local(Vector2 pivotInParent)
     {
         var scale = Transform.LocalScale;
-        var turned = Transform.LocalRotation * Vector3.Right;
-        var angle = MathF.Atan2(turned.Y, turned.X);
         var nudge = Transform.LocalPosition;
-        return Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle)
-            * Matrix3x2.CreateTranslation(pivotInParent.X + nudge.X, pivotInParent.Y + nudge.Y);
+        var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (Transform.LocalRotation != Quaternion.Identity)
+        {
+            var turned = Transform.LocalRotation * Vector3.Right;
+            local *= Matrix3x2.CreateRotation(MathF.Atan2(turned.Y, turned.X));
+        }
+        local.Translation = new Vector2(pivotInParent.X + nudge.X, pivotInParent.Y + nudge.Y);
+        return local;
     }
 
     internal static Rect Bounds(Rect local, in Matrix3x2 toScreen)
