@@ -84,7 +84,7 @@ public sealed class UiRect : Component
     {
         get
         {
-            if (_canvas is { } canvas && canvas.Object == Object)
+            if (Root is { } canvas)
                 return canvas.ToScreen;
             var parent = Parent;
             return Local(Place(ParentRect).PivotInParent) * (parent?.ToScreen ?? Matrix3x2.Identity);
@@ -99,6 +99,9 @@ public sealed class UiRect : Component
     }
 
     internal UiRect? Parent => Transform.Parent?.Object.Get<UiRect>();
+
+    // What is still being built has not woken to note its canvas, yet its size may be asked for already.
+    private Canvas? Root => _canvas ?? (IsActiveAndEnabled ? null : Object.Get<Canvas>());
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
@@ -153,7 +156,7 @@ public sealed class UiRect : Component
     /// <summary>Lays the rectangle out in a parent's rectangle: its own rectangle, and its pivot in the parent.</summary>
     internal (Rect Local, Vector2 PivotInParent) Place(Rect parent)
     {
-        if (_canvas is { } canvas && canvas.Object == Object)
+        if (Root is { } canvas)
             return (canvas.Area, Vector2.Zero);
         var min = parent.Min + parent.Size * _anchorMin + OffsetMin;
         var max = parent.Min + parent.Size * _anchorMax + OffsetMax;

@@ -84,4 +84,19 @@ public class LayoutTests
         button.Transform.LocalPosition = new Vector3(-300f, 0f, 0f);
         Assert.Equal(new Vector2(340f, 360f), button.Object.Require<UiRect>().ScreenRect.Center);
     }
+
+    [Fact]
+    public void Sizes_are_known_while_a_screen_is_still_being_built()
+    {
+        using var run = new TestRun();
+        var sizes = Hierarchy.Build(() =>
+        {
+            var canvas = new SceneObject("Hud").Add(new Canvas());
+            var bar = canvas.Child("Bar").Stretch(Anchors.BottomLeft, Anchors.BottomRight);
+            bar.SizeDelta = bar.SizeDelta with { Y = 40f };
+            var slider = bar.AddSlider(Color.Black, Color.White, Color.White);
+            return (bar.Size, slider.Handle!.Size);
+        });
+        Assert.Equal((new Vector2(1280f, 40f), new Vector2(56f, 56f)), sizes);
+    }
 }
