@@ -24,6 +24,7 @@ public sealed class UiRect : Component
     internal CanvasGroup? _group;
     internal RectMask? _mask;
     internal Canvas? _canvas;
+    internal ChildLayout? _layout;
 
     public Vector2 AnchorMin
     {
@@ -151,6 +152,7 @@ public sealed class UiRect : Component
         _group = Find<CanvasGroup>();
         _mask = Find<RectMask>();
         _canvas = Find<Canvas>();
+        _layout = Find<ChildLayout>();
     }
 
     /// <summary>Lays the rectangle out in a parent's rectangle: its own rectangle, and its pivot in the parent.</summary>
