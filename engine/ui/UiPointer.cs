@@ -68,10 +68,27 @@ public static class UiPointer
         {
             pointer.IsDragging = true;
             s_clickHandler = null;
+            s_dragHandler = Across(s_dragHandler, pointer.Position - pointer.PressPosition);
             Send(s_dragHandler, static (IBeginDragHandler handler, PointerEvent e) => handler.OnBeginDrag(e));
         }
         if (pointer.IsDragging && pointer.Delta != Vector2.Zero)
             Send(s_dragHandler, static (IDragHandler handler, PointerEvent e) => handler.OnDrag(e));
+    }
+
+    /// <summary>
+    /// A row that scrolls only across, dragged up or down, hands the drag to a list around it that scrolls that way.
+    /// </summary>
+    private static Component? Across(Component? handler, Vector2 move)
+    {
+        for (var scroll = handler as ScrollRect; scroll is not null && !scroll.Scrolls(move);)
+        {
+            if (Nearest<IDragHandler>(scroll.Object.Transform.Parent?.Object.Get<UiRect>()) is not ScrollRect outer)
+                return handler;
+            if (outer.Scrolls(move))
+                return outer;
+            scroll = outer;
+        }
+        return handler;
     }
 
     private static void Release(UiRect? hit)
