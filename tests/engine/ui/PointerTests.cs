@@ -125,6 +125,26 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_copy_of_a_panel_is_laid_out_and_answers_on_its_own()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Hud");
+        var panel = canvas.Child("Item").Anchor(Anchors.Middle, new(-200f, 0f), new(150f, 150f));
+        panel.AddPanel(Color.White);
+        var heard = panel.Object.Add(new Recorder()).Heard;
+        run.Frames(1);
+
+        var copy = panel.Object.Copy(canvas.Object.Transform).Require<UiRect>();
+        copy.AnchoredPosition = new Vector2(200f, 0f);
+        run.Click(copy.Centre());
+        Assert.Equal(["enter", "down", "up", "click"], copy.Object.Require<Recorder>().Heard);
+        Assert.Empty(heard);
+        var quads = new List<UiQuad>();
+        Ui.Gather(quads);
+        Assert.Equal(2 * 9, quads.Count);
+    }
+
+    [Fact]
     public void Frames_of_pointer_events_allocate_nothing()
     {
         using var run = new TestRun();
