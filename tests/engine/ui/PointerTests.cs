@@ -84,10 +84,14 @@ public class PointerTests
         var pad = canvas.Child("Pad").Anchor(Anchors.Middle, Vector2.Zero, new(300f, 300f));
         pad.AddImage(Color.White);
         var recorder = pad.Object.Add(new Recorder());
+        var clicks = 0;
+        pad.Object.Add(new Button()).Clicked += () => clicks++;
         var centre = pad.Centre();
 
+        // Every handler on the object hears: a button's click sound hears the press that clicks it.
         run.Click(centre);
         Assert.Equal(["enter", "down", "up", "click"], recorder.Heard);
+        Assert.Equal(1, clicks);
 
         recorder.Heard.Clear();
         run.Drag(centre, centre + new Vector2(100f, 0f), frames: 4);
