@@ -136,6 +136,27 @@ public class ScrollTests
         Assert.Equal([19], clicked);
     }
 
+    [Fact]
+    public void A_row_that_scrolls_across_hands_an_upward_drag_to_the_page_around_it()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Home");
+        var page = canvas.Child("Page").AddScrollRect(horizontal: false, vertical: true);
+        page.Inertia = false;
+        page.ContentSize = new Vector2(1280f, 1500f);
+        var row = page.Content!.Child("Cards").Anchor(Anchors.Top, new(0f, -100f), new(800f, 200f));
+        var cards = row.AddScrollRect(horizontal: true, vertical: false);
+        cards.Inertia = false;
+        cards.ContentSize = new Vector2(2000f, 200f);
+        run.Frames(1);
+        var onRow = row.Centre();
+
+        run.Drag(onRow, onRow + new Vector2(-300f, 20f)).Frames(2);
+        Assert.Equal((-300f, 0f), (cards.Content!.AnchoredPosition.X, page.Content!.AnchoredPosition.Y));
+        run.Drag(onRow, onRow + new Vector2(20f, 200f)).Frames(2);
+        Assert.Equal((-300f, 200f), (cards.Content.AnchoredPosition.X, page.Content.AnchoredPosition.Y));
+    }
+
     /// <summary>Notes which item it was last asked to show.</summary>
     private sealed class Swatch : GridCell
     {
