@@ -65,10 +65,17 @@ public sealed class DataEscape : DataBlock<DataEscape>
         set => Instance._currentScarySchoolEscapeIndexRoom = value;
     }
 
-    /// <summary>None until the skin block first loads, which then puts the first skin here.</summary>
+    /// <summary>
+    /// The skin block puts the first skin here when it loads and finds none, so it is loaded before this is read:
+    /// nobody sees a player without a skin.
+    /// </summary>
     public static string? CurentSkin
     {
-        get => Instance._curentSkin;
+        get
+        {
+            _ = DataCharacterSkin.Instance;
+            return Instance._curentSkin;
+        }
         set => Instance._curentSkin = value;
     }
 }
