@@ -15,6 +15,7 @@ public static class TumbletopApp
             IsDevelopment = isDevelopment,
             Typeface = s_typeface.Value,
         };
+        GameServices.AddTo(app);
         return app;
     }
 
