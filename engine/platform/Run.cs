@@ -91,6 +91,7 @@ public sealed class Run : ILifetime, IDisposable
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.Update);
         Waits.Advance();
+        Animator.AdvanceAll();
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
