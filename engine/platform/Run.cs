@@ -93,6 +93,7 @@ public sealed class Run : ILifetime, IDisposable
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.Update);
         Waits.Advance();
+        NavAgent.AdvanceAll();
         Animator.AdvanceAll();
 
         Schedule.StartNewcomers();

@@ -1,0 +1,94 @@
+using Xunit.Abstractions;
+
+namespace Tumbletop.Tests;
+
+public sealed class BakeTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Floors_over_floors_are_each_walkable_and_walls_keep_the_walker_a_radius_away()
+    {
+        using var run = new TestRun();
+        Yard.Ground(20f);
+        Yard.Box(new Vector3(0f, 1.9f, 0f), new Vector3(4f, 0.2f, 4f));
+        Yard.Box(new Vector3(6f, 1.5f, 0f), new Vector3(1f, 3f, 6f));
+        Navigation.Bake();
+
+        Assert.True(Navigation.SamplePosition(new Vector3(0.5f, 0.3f, 0.5f), 1f, out var under));
+        Assert.True(Navigation.SamplePosition(new Vector3(0.5f, 2.3f, 0.5f), 1f, out var over));
+        Assert.Equal((0f, 2f), (under.Position.Y, over.Position.Y), new PairOf(1e-3f));
+
+        Assert.True(Navigation.SamplePosition(new Vector3(5.5f, 0f, 0f), 1f, out var byWall));
+        Assert.InRange(byWall.Position.X, 5.1f, 5.25f);
+        Assert.False(Navigation.SamplePosition(new Vector3(0f, 0f, 30f), 2f, out _));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0f, true)]
+    [InlineData(0.5f, 0f, false)]
+    [InlineData(0f, 30f, true)]
+    [InlineData(0f, 60f, false)]
+    public void A_walker_climbs_small_steps_and_gentle_slopes_only(float step, float slope, bool climbs)
+    {
+        using var run = new TestRun();
+        Yard.Ground(20f);
+        if (step > 0f)
+            Yard.Box(new Vector3(0f, step / 2f, 5f), new Vector3(20f, step, 10f));
+        else
+        {
+            // A ramp whose top runs uphill along z, ending under a high deck.
+            var length = 2f / MathF.Sin(slope * Maths.DegreesToRadians);
+            var run2 = length * MathF.Cos(slope * Maths.DegreesToRadians);
+            Yard.Box(new Vector3(0f, 1f - 0.05f * MathF.Cos(slope * Maths.DegreesToRadians), run2 / 2f),
+                new Vector3(3f, 0.1f, length), new Vector3(-slope, 0f, 0f));
+            Yard.Box(new Vector3(0f, 1f, run2 + 5f), new Vector3(20f, 2f, 10f));
+        }
+        Navigation.Bake();
+        var path = new NavPath();
+
+        Navigation.CalculatePath(new Vector3(0f, 0f, -5f), new Vector3(0f, 2f, 8f), path);
+
+        Assert.Equal(climbs ? PathStatus.Complete : PathStatus.Partial, path.Status);
+    }
+
+    [Fact]
+    public void Triggers_bodies_and_other_layers_are_not_level_geometry()
+    {
+        using var run = new TestRun();
+        Yard.Ground(10f);
+        Yard.Box(new Vector3(0f, 1f, 0f), new Vector3(10f, 2f, 0.5f)).IsTrigger = true;
+        var crate = Yard.Box(new Vector3(0f, 1f, 2f), new Vector3(10f, 2f, 0.5f));
+        crate.Object.Add(new RigidBody());
+        Yard.Box(new Vector3(0f, 1f, -2f), new Vector3(10f, 2f, 0.5f)).Object.Layer = Layer.Character;
+        Navigation.Bake();
+        var path = new NavPath();
+
+        Navigation.CalculatePath(new Vector3(0f, 0f, -4f), new Vector3(0f, 0f, 4f), path);
+
+        Assert.Equal((PathStatus.Complete, 2), (path.Status, path.Corners.Count));
+    }
+
+    [Fact]
+    public void Baking_a_sixty_metre_floor_is_timed()
+    {
+        using var run = new TestRun();
+        Yard.Ground(60f);
+        Navigation.Bake();
+        var fastest = double.PositiveInfinity;
+        for (var i = 0; i < 5; i++)
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            Navigation.Bake();
+            fastest = Math.Min(fastest, clock.Elapsed.TotalMilliseconds);
+        }
+        output.WriteLine(
+            $"Baking 60 x 60 m at 0.2 m cells: {fastest:F1} ms at best of 5, {Navigation.WalkableCells} cells");
+    }
+
+    private sealed class PairOf(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) pair) => 0;
+    }
+}
