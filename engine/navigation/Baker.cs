@@ -23,6 +23,7 @@ internal static class Baker
         var floors = FindFloors(grid, spans);
         Link(grid, floors);
         Keep(grid, Erode(grid), floors);
+        grid.Seal();
         return grid;
     }
 

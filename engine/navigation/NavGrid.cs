@@ -49,6 +49,9 @@ internal sealed class NavGrid
     /// <summary>Eight to a node, in the order of the steps; -1 where there is no way.</summary>
     public int[] Links { get; set; } = [];
 
+    /// <summary>For each node, a bit for each step that <see cref="CanStep"/> allows, worked out once.</summary>
+    public byte[] OpenSteps { get; private set; } = [];
+
     public int NodeCount => Height.Length;
 
     public int Link(int node, int direction) => Links[node * Directions + direction];
@@ -62,6 +65,20 @@ internal sealed class NavGrid
             return true;
         var (a, b) = Sides[direction];
         return Link(node, a) >= 0 && Link(node, b) >= 0;
+    }
+
+    /// <summary>Notes which steps are open, once the links are final.</summary>
+    public void Seal()
+    {
+        OpenSteps = new byte[NodeCount];
+        for (var node = 0; node < NodeCount; node++)
+        {
+            for (var direction = 0; direction < Directions; direction++)
+            {
+                if (CanStep(node, direction))
+                    OpenSteps[node] |= (byte)(1 << direction);
+            }
+        }
     }
 
     public (int X, int Z) CellAt(float x, float z) =>

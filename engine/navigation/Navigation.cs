@@ -24,8 +24,9 @@ public static class Navigation
     internal static NavGrid? Grid => s_grid;
 
     /// <summary>
-    /// Bakes the walkable floor of the colliders that are solid, level geometry (no trigger, no rigid body, no
-    /// motor) on the settings' layers. Agents standing on the old grid move to the new.
+    /// Bakes the walkable floor of the colliders that are solid level geometry (no trigger, no rigid body, no
+    /// motor) on the settings' layers, also while the scene is being built. Agents standing on the old grid move to
+    /// the new. A new scene starts with no grid.
     /// </summary>
     public static void Bake(NavSettings? settings = null)
     {
@@ -33,7 +34,7 @@ public static class Navigation
         if (!(settings.CellSize > 0f) || settings.AgentRadius < 0f || !(settings.AgentHeight > 0f))
             throw new ArgumentException("Navigation needs a cell size and a walker height above zero.");
         var solids = new List<Solid>();
-        foreach (var collider in Hierarchy.FindAll<Collider>())
+        foreach (var collider in Hierarchy.FindAll<Collider>(includeInactive: true))
         {
             if (IsLevelGeometry(collider, settings.Layers) && Solid.From(collider) is { } solid)
                 solids.Add(solid);
@@ -72,7 +73,20 @@ public static class Navigation
         return false;
     }
 
+    /// <summary>A scene bakes as it is built, before anything in it has woken, so this asks what will be active
+    /// rather than what is.</summary>
     private static bool IsLevelGeometry(Collider collider, LayerMask layers) =>
-        collider is { IsActiveAndEnabled: true, IsTrigger: false, RigidBody: null, Motor: null }
-        && layers.Contains(collider.Object.Layer);
+        collider is { IsAlive: true, Enabled: true, IsTrigger: false, Motor: null }
+        && layers.Contains(collider.Object.Layer) && IsSwitchedOn(collider.Transform)
+        && collider.Object.GetInParents<RigidBody>() is not { Enabled: true };
+
+    private static bool IsSwitchedOn(Transform? transform)
+    {
+        for (; transform is not null; transform = transform.Parent)
+        {
+            if (!transform.Object.IsActiveSelf)
+                return false;
+        }
+        return true;
+    }
 }

@@ -46,6 +46,7 @@ internal sealed class PathSearch(NavGrid grid)
         _open.Clear();
         Open(start, -1, 0f, target);
         var (nearest, nearestGap) = (start, float.PositiveInfinity);
+        var (links, centres, open) = (grid.Links, grid.Centres, grid.OpenSteps);
         while (_open.TryDequeue(out var node, out _))
         {
             if (_isDone[node])
@@ -53,17 +54,18 @@ internal sealed class PathSearch(NavGrid grid)
             _isDone[node] = true;
             if (node == goal)
                 return goal;
-            var gap = Vector3.Distance(grid.Centres[node], target);
+            var here = centres[node];
+            var gap = Vector3.DistanceSquared(here, target);
             if (gap < nearestGap)
                 (nearest, nearestGap) = (node, gap);
 
-            var here = grid.Centres[node];
+            var steps = open[node];
             for (var direction = 0; direction < NavGrid.Directions; direction++)
             {
-                if (!grid.CanStep(node, direction))
+                if ((steps & 1 << direction) == 0)
                     continue;
-                var next = grid.Link(node, direction);
-                var cost = _cost[node] + Vector3.Distance(here, grid.Centres[next]);
+                var next = links[node * NavGrid.Directions + direction];
+                var cost = _cost[node] + Vector3.Distance(here, centres[next]);
                 if (_seenIn[next] != _query || cost < _cost[next] && !_isDone[next])
                     Open(next, node, cost, target);
             }
@@ -76,7 +78,20 @@ internal sealed class PathSearch(NavGrid grid)
         if (_seenIn[node] != _query)
             (_seenIn[node], _isDone[node]) = (_query, false);
         (_cost[node], _cameFrom[node]) = (cost, from);
-        _open.Enqueue(node, cost + Vector3.Distance(grid.Centres[node], target));
+        _open.Enqueue(node, cost + Estimate(grid.Centres[node], target));
+    }
+
+    /// <summary>
+    /// The shortest way on the grid if nothing were in it: straight and diagonal steps, which no real way across
+    /// the grid beats. Leaning a little towards the target breaks the ties between the many equal ways over open
+    /// floor, so that the search runs ahead rather than filling the floor.
+    /// </summary>
+    private static float Estimate(Vector3 from, Vector3 to)
+    {
+        const float diagonalExtra = 0.41421357f;
+        const float leaning = 1.001f;
+        var (dx, dz) = (MathF.Abs(to.X - from.X), MathF.Abs(to.Z - from.Z));
+        return (MathF.Max(dx, dz) + diagonalExtra * MathF.Min(dx, dz)) * leaning;
     }
 
     private void Straighten(int start, Vector3 startPoint, int end, Vector3 endPoint, List<Vector3> corners)

@@ -68,20 +68,59 @@ public sealed class BakeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Baking_a_sixty_metre_floor_is_timed()
+    public void A_scene_bakes_as_it_is_built_and_the_next_scene_starts_without_its_grid()
+    {
+        using var run = new TestRun(() => new App
+        {
+            Scenes =
+            {
+                new Scene("yard", () =>
+                {
+                    Yard.Ground(10f);
+                    Yard.Agent(new Vector3(0f, 0.5f, 0f));
+                    Navigation.Bake();
+                }),
+                new Scene("void", () => { }),
+            },
+        });
+        Assert.True(Navigation.SamplePosition(new Vector3(2f, 0f, 2f), 0.1f, out _));
+        Assert.True(Hierarchy.Find<NavAgent>()!.IsOnNavMesh);
+
+        Scenes.Load("void");
+        run.Frames(1);
+
+        Assert.False(Navigation.IsBaked);
+    }
+
+    [Fact]
+    public void Baking_a_sixty_metre_floor_and_crossing_it_are_timed()
     {
         using var run = new TestRun();
         Yard.Ground(60f);
         Navigation.Bake();
+        var bake = Fastest(() => Navigation.Bake());
+        output.WriteLine($"Baking 60 x 60 m at 0.2 m cells: {bake:F1} ms at best of 5, {Navigation.WalkableCells} cells");
+
+        Yard.WallWithDoor(z: 0f, from: -30f, to: 30f, doorAt: 6f, doorWidth: 1.2f);
+        Navigation.Bake();
+        var path = new NavPath();
+        foreach (var goal in new[] { new Vector3(25f, 0f, 25f), new Vector3(-25f, 0f, 25f) })
+        {
+            var search = Fastest(() => Navigation.CalculatePath(new Vector3(-25f, 0f, -25f), goal, path));
+            output.WriteLine($"A path to {goal} through the door: {search:F2} ms at best of 5, {path.Corners.Count} corners");
+        }
+    }
+
+    private static double Fastest(Action work)
+    {
         var fastest = double.PositiveInfinity;
         for (var i = 0; i < 5; i++)
         {
             var clock = System.Diagnostics.Stopwatch.StartNew();
-            Navigation.Bake();
+            work();
             fastest = Math.Min(fastest, clock.Elapsed.TotalMilliseconds);
         }
-        output.WriteLine(
-            $"Baking 60 x 60 m at 0.2 m cells: {fastest:F1} ms at best of 5, {Navigation.WalkableCells} cells");
+        return fastest;
     }
 
     private sealed class PairOf(float tolerance) : IEqualityComparer<(float, float)>
