@@ -99,7 +99,8 @@ public sealed class BakeTests(ITestOutputHelper output)
         Yard.Ground(60f);
         Navigation.Bake();
         var bake = Fastest(() => Navigation.Bake());
-        output.WriteLine($"Baking 60 x 60 m at 0.2 m cells: {bake:F1} ms at best of 5, {Navigation.WalkableCells} cells");
+        output.WriteLine($"Baking 60 x 60 m at 0.2 m cells: {bake:F1} ms at best of 5, " +
+            $"{Navigation.WalkableCells} cells");
 
         Yard.WallWithDoor(z: 0f, from: -30f, to: 30f, doorAt: 6f, doorWidth: 1.2f);
         Navigation.Bake();
@@ -107,7 +108,8 @@ public sealed class BakeTests(ITestOutputHelper output)
         foreach (var goal in new[] { new Vector3(25f, 0f, 25f), new Vector3(-25f, 0f, 25f) })
         {
             var search = Fastest(() => Navigation.CalculatePath(new Vector3(-25f, 0f, -25f), goal, path));
-            output.WriteLine($"A path to {goal} through the door: {search:F2} ms at best of 5, {path.Corners.Count} corners");
+            output.WriteLine($"A path to {goal} through the door: {search:F2} ms at best of 5, " +
+                $"{path.Corners.Count} corners");
         }
     }
 
