@@ -93,11 +93,13 @@ public sealed class Run : ILifetime, IDisposable
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.Update);
         Waits.Advance();
+        Tweens.Advance();
         NavAgent.AdvanceAll();
         Animator.AdvanceAll();
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
+        CameraRigs.Advance();
 
         Hierarchy.DestroyDoomed();
     }

@@ -12,7 +12,7 @@ public enum Blend
 }
 
 /// <summary>How a surface looks. Renderers share it: to change one alone, give it a copy made with <c>with</c>.</summary>
-public sealed record Material
+public sealed record Material : IColored
 {
     public Color Color { get; set; } = Color.White;
     public Texture? Texture { get; set; }
