@@ -17,7 +17,8 @@ public sealed class Animator : Component
 
     public Animator() => _playback = new AnimatorPlayback(this);
 
-    /// <summary>Raised with a clip event's name when the state playing passes it.</summary>
+    /// <summary>Raised with a clip event's name when the current state passes it: in a blend, the clip that weighs
+    /// most. A state being faded to is heard once the fade is over.</summary>
     public event Action<string>? EventReached;
 
     /// <summary>Setting another starts it afresh from its default state, at the next update.</summary>

@@ -46,7 +46,8 @@ public sealed class NavAgent : Component
     [NotCopied]
     public bool IsStopped { get; set; }
 
-    /// <summary>Where it is going. Setting it asks for a path, found at the agent's next update.</summary>
+    /// <summary>Where it is going, or was last sent; where it stood when switched on if it has not been sent
+    /// anywhere since. Setting it asks for a path, found at the agent's next update.</summary>
     [NotCopied]
     public Vector3 Destination
     {
@@ -130,6 +131,7 @@ public sealed class NavAgent : Component
         Velocity = Vector3.Zero;
         _node = -1;
         Place(Transform.Position);
+        _destination = _position;
         s_running.Add(this);
     }
 

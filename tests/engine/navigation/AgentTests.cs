@@ -90,6 +90,27 @@ public sealed class AgentTests
     }
 
     [Fact]
+    public void An_agent_waits_for_a_floor_to_be_baked_and_can_be_warped_across_it()
+    {
+        using var run = new TestRun();
+        Yard.Ground(20f);
+        Yard.Box(new Vector3(6f, 1f, 6f), new Vector3(4f, 2f, 4f));
+        var agent = Yard.Agent(new Vector3(-2f, 0.5f, -2f));
+        Assert.False(agent.SetDestination(Vector3.Zero));
+
+        Navigation.Bake();
+        run.Frames(1);
+        Assert.True(agent.IsOnNavMesh);
+        Assert.Equal(new Vector3(-2f, 0f, -2f), agent.Transform.Position, new Near(1e-3f));
+
+        agent.SetDestination(new Vector3(-8f, 0f, -8f));
+        Assert.True(agent.Warp(new Vector3(6f, 2.5f, 6f)));
+        Assert.Equal((false, false), (agent.HasPath, agent.PathPending));
+        Assert.Equal(new Vector3(6f, 2f, 6f), agent.Transform.Position, new Near(1e-3f));
+        Assert.Single(run.Logged, line => line.Level == LogLevel.Warning);
+    }
+
+    [Fact]
     public void A_stopped_agent_brakes_and_keeps_its_path_for_when_it_goes_on()
     {
         using var run = new TestRun();
