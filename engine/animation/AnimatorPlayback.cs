@@ -13,6 +13,7 @@ internal sealed class AnimatorPlayback(Animator owner)
     private float _fadeElapsed;
     private float _fadeSeconds;
     private bool _currentIsFresh;
+    private bool _isFadingFromHeld;
     private HashSet<int>? _reported;
 
     public AnimatorController? Controller
@@ -22,7 +23,7 @@ internal sealed class AnimatorPlayback(Animator owner)
         {
             field = value;
             (_values, _boundVersion, _bonesBound) = ([], -1, false);
-            (Current, Next) = (null, null);
+            (Current, Next, _isFadingFromHeld) = (null, null, false);
         }
     }
 
@@ -78,7 +79,10 @@ internal sealed class AnimatorPlayback(Animator owner)
 
         _pose.Clear();
         var fade = Next is null ? 0f : FadeWeight;
-        AddToPose(Current!, CurrentTime, 1f - fade);
+        if (_isFadingFromHeld && Next is not null)
+            _pose.AddHeld(1f - fade);
+        else
+            AddToPose(Current!, CurrentTime, 1f - fade);
         if (Next is not null)
             AddToPose(Next, _nextTime, fade);
         _pose.Write();
@@ -136,12 +140,19 @@ internal sealed class AnimatorPlayback(Animator owner)
         {
             (Current, CurrentTime, _previousTime, Next, _currentIsFresh) = (state, normalizedTime, normalizedTime,
                 null, true);
+            _isFadingFromHeld = false;
             return;
         }
 
-        // A fade that breaks into another carries on from whichever state then weighs more.
-        if (Next is not null && FadeWeight >= 0.5f)
-            (Current, CurrentTime, _previousTime) = (Next, _nextTime, _nextTime);
+        // A fade that breaks into another fades on from the pose as it stood, so nothing jumps. The state that
+        // weighed more by then counts as the one being left.
+        if (Next is not null)
+        {
+            if (FadeWeight >= 0.5f)
+                (Current, CurrentTime, _previousTime) = (Next, _nextTime, _nextTime);
+            _pose.Hold();
+            _isFadingFromHeld = true;
+        }
         (Next, _nextTime, _fadeElapsed, _fadeSeconds) = (state, normalizedTime, 0f, seconds);
     }
 
@@ -156,7 +167,7 @@ internal sealed class AnimatorPlayback(Animator owner)
         _nextTime += seconds * Rate(Next);
         _fadeElapsed += seconds;
         if (_fadeElapsed >= _fadeSeconds)
-            (Current, _previousTime, CurrentTime, Next) = (Next, before, _nextTime, null);
+            (Current, _previousTime, CurrentTime, Next, _isFadingFromHeld) = (Next, before, _nextTime, null, false);
     }
 
     /// <summary>Plays of the state a second: its speeds over the length of its clips, as now blended.</summary>

@@ -20,6 +20,10 @@ internal sealed class Pose
     private float[] _rotationWeights = [];
     private float[] _scaleWeights = [];
 
+    private Vector3[] _heldPositions = [];
+    private Quaternion[] _heldRotations = [];
+    private Vector3[] _heldScales = [];
+
     /// <summary>Finds the bones of every clip of the controller under the root, and notes their present pose.</summary>
     public void Bind(Transform root, AnimatorController controller)
     {
@@ -60,6 +64,36 @@ internal sealed class Pose
         _positionWeights = new float[bones.Count];
         _rotationWeights = new float[bones.Count];
         _scaleWeights = new float[bones.Count];
+        _heldPositions = [.. _restPositions];
+        _heldRotations = [.. _restRotations];
+        _heldScales = [.. _restScales];
+    }
+
+    /// <summary>Keeps the pose last written, to fade from it.</summary>
+    public void Hold()
+    {
+        for (var bone = 0; bone < _bones.Length; bone++)
+        {
+            var transform = _bones[bone];
+            (_heldPositions[bone], _heldRotations[bone]) = (transform.LocalPosition, transform.LocalRotation);
+            _heldScales[bone] = transform.LocalScale;
+        }
+    }
+
+    /// <summary>Adds the held pose, whole, at a weight.</summary>
+    public void AddHeld(float weight)
+    {
+        for (var bone = 0; bone < _bones.Length; bone++)
+        {
+            var held = _heldRotations[bone];
+            var rotation = new Vector4(held.X, held.Y, held.Z, held.W);
+            _positions[bone] += weight * _heldPositions[bone];
+            _rotations[bone] += Vector4.Dot(_rotations[bone], rotation) < 0f ? -weight * rotation : weight * rotation;
+            _scales[bone] += weight * _heldScales[bone];
+            _positionWeights[bone] += weight;
+            _rotationWeights[bone] += weight;
+            _scaleWeights[bone] += weight;
+        }
     }
 
     public void Clear()

@@ -43,6 +43,26 @@ public sealed class ControllerTests
     }
 
     [Fact]
+    public void A_fade_broken_into_by_another_carries_on_from_the_pose_as_it_stood()
+    {
+        using var run = new TestRun();
+        var puppet = new Puppet(Character());
+        run.Frames(1);
+        puppet.Animator.CrossFade("Jump", 0.5f);
+        run.Wait(0.4f);
+        var before = puppet.HipsHeight;
+
+        puppet.Animator.CrossFade("Slap", 0.5f);
+        run.Frames(1);
+
+        Assert.Equal(1.8f, before, 0.05f);
+        Assert.Equal(before, puppet.HipsHeight, 0.06f);
+        Assert.Equal(("Jump", "Slap"), (puppet.Animator.CurrentStateName, puppet.Animator.NextState?.Name));
+        run.Wait(0.5f);
+        Assert.Equal(("Slap", 3f), (puppet.Animator.CurrentStateName, puppet.HipsHeight));
+    }
+
+    [Fact]
     public void A_trigger_fires_one_transition_from_any_state_and_an_exit_time_brings_it_back()
     {
         using var run = new TestRun();
