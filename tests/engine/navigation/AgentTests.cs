@@ -47,6 +47,30 @@ public sealed class AgentTests
     }
 
     [Fact]
+    public void From_under_a_bridge_to_its_deck_the_way_goes_round_by_the_ramp()
+    {
+        using var run = new TestRun();
+        Yard.Ground(30f);
+        Yard.Box(new Vector3(0f, 1.9f, 0f), new Vector3(3f, 0.2f, 12f));
+        var slope = MathF.Atan2(2f, 5f) * Maths.RadiansToDegrees;
+        Yard.Box(new Vector3(0f, 0.95f, -8.5f), new Vector3(3f, 0.1f, MathF.Sqrt(29f)), new Vector3(-slope, 0f, 0f));
+        Navigation.Bake();
+        var agent = Yard.Agent(new Vector3(0f, 0f, 3f));
+        var heights = new List<float>();
+
+        agent.SetDestination(new Vector3(0f, 2f, 3f));
+        run.Until(() =>
+        {
+            heights.Add(agent.Transform.Position.Y);
+            return !agent.PathPending && agent.RemainingDistance < 0.01f;
+        }, limit: 20f);
+
+        Assert.Equal(new Vector3(0f, 2f, 3f), agent.Transform.Position, new Near(0.05f));
+        Assert.Contains(heights, height => height is > 0.8f and < 1.2f);
+        Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(MathF.Abs(pair.First - pair.Second) < 0.1f));
+    }
+
+    [Fact]
     public void An_unreachable_goal_gives_a_path_to_the_nearest_point_and_the_agent_stops_there()
     {
         using var run = new TestRun();
