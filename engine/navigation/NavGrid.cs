@@ -113,7 +113,8 @@ internal sealed class NavGrid
         return new Vector3(x, HeightAt(node, x, z), z);
     }
 
-    /// <summary>The node whose floor comes nearest to a point, within a distance.</summary>
+    /// <summary>The node whose floor comes nearest to a point, within a distance. The cells are searched in rings
+    /// outward from the point's, until no further ring could hold anything nearer.</summary>
     public int Find(Vector3 point, float maxDistance, out Vector3 position)
     {
         position = point;
@@ -121,17 +122,23 @@ internal sealed class NavGrid
         var bestDistance = maxDistance;
         var (cx, cz) = CellAt(point.X, point.Z);
         var reach = (int)MathF.Ceiling(maxDistance / CellSize);
-        for (var z = Math.Max(cz - reach, 0); z <= Math.Min(cz + reach, Depth - 1); z++)
+        for (var ring = 0; ring <= reach && !(best >= 0 && bestDistance <= (ring - 1) * CellSize); ring++)
         {
-            for (var x = Math.Max(cx - reach, 0); x <= Math.Min(cx + reach, Width - 1); x++)
+            for (var z = cz - ring; z <= cz + ring; z++)
             {
-                var column = z * Width + x;
-                for (var node = ColumnStart[column]; node < ColumnStart[column + 1]; node++)
+                var edge = z == cz - ring || z == cz + ring;
+                for (var x = cx - ring; x <= cx + ring; x += edge || ring == 0 ? 1 : 2 * ring)
                 {
-                    var near = Nearest(node, point);
-                    var distance = Vector3.Distance(near, point);
-                    if (distance <= bestDistance)
-                        (best, bestDistance, position) = (node, distance, near);
+                    if (!Contains(x, z))
+                        continue;
+                    var column = z * Width + x;
+                    for (var node = ColumnStart[column]; node < ColumnStart[column + 1]; node++)
+                    {
+                        var near = Nearest(node, point);
+                        var distance = Vector3.Distance(near, point);
+                        if (distance <= bestDistance)
+                            (best, bestDistance, position) = (node, distance, near);
+                    }
                 }
             }
         }
