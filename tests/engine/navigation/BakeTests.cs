@@ -50,6 +50,29 @@ public sealed class BakeTests(ITestOutputHelper output)
         Assert.Equal(climbs ? PathStatus.Complete : PathStatus.Partial, path.Status);
     }
 
+    /// <summary>The ball stands 0.87 m wide on the floor and the rod 0.3 m either side of its spine; the walker
+    /// keeps its radius from both, to within a cell.</summary>
+    [Theory]
+    [InlineData(0.9f, 0f, false)]
+    [InlineData(1.45f, 0f, true)]
+    [InlineData(-4f, 3.3f, false)]
+    [InlineData(-4f, 3.8f, true)]
+    [InlineData(-6.6f, 3f, true)]
+    public void Balls_and_rods_keep_walkers_off_the_floor_they_stand_on(float x, float z, bool walkable)
+    {
+        using var run = new TestRun();
+        Yard.Ground(20f);
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        ball.Add(new SphereCollider { Radius = 1f });
+        var log = new SceneObject("log");
+        log.Transform.Position = new Vector3(-4f, 0.3f, 3f);
+        log.Add(new CapsuleCollider { Radius = 0.3f, Height = 4f, Axis = CapsuleAxis.X });
+        Navigation.Bake();
+
+        Assert.Equal(walkable, Navigation.SamplePosition(new Vector3(x, 0f, z), 0.05f, out _));
+    }
+
     [Fact]
     public void Triggers_bodies_and_other_layers_are_not_level_geometry()
     {
