@@ -11,7 +11,11 @@ public sealed class NavAgent : Component
     private const float PlacingReach = 3f;
     private const float TurningSpeed = 0.1f;
 
+    /// <summary>Beyond this many nodes searched in a frame, agents still wanting a path wait for the next.</summary>
+    private const long SearchWorkPerFrame = 30_000;
+
     private static readonly Roster<NavAgent> s_running = new();
+    private static long s_workAtFrameStart;
 
     private readonly NavPath _path = new();
     private int _node = -1;
@@ -20,6 +24,7 @@ public sealed class NavAgent : Component
     private Vector3 _position;
     private Vector3 _destination;
     private bool _isGoing;
+    private bool _hasWaited;
     private HashSet<string>? _reported;
 
     static NavAgent() => Run.ClearOnEnd(s_running.Clear);
@@ -107,7 +112,7 @@ public sealed class NavAgent : Component
     public void ResetPath()
     {
         _path.Clear();
-        (_corner, _isGoing, PathPending) = (0, false, false);
+        (_corner, _isGoing, PathPending, _hasWaited) = (0, false, false, false);
     }
 
     /// <summary>Moves the agent at once to the walkable point nearest a point, dropping its path.</summary>
@@ -120,6 +125,7 @@ public sealed class NavAgent : Component
 
     internal static void AdvanceAll()
     {
+        s_workAtFrameStart = Navigation.SearchWork;
         foreach (var agent in s_running)
             agent.Advance();
     }
@@ -185,12 +191,20 @@ public sealed class NavAgent : Component
         return true;
     }
 
+    /// <summary>A frame that has searched enough already puts the search off, but only once for each agent.</summary>
     private void FindPath(NavGrid grid)
     {
-        PathPending = false;
         if (Retarget(grid))
+        {
+            (PathPending, _hasWaited) = (false, false);
             return;
-        _corner = 0;
+        }
+        if (!_hasWaited && Navigation.SearchWork - s_workAtFrameStart >= SearchWorkPerFrame)
+        {
+            _hasWaited = true;
+            return;
+        }
+        (PathPending, _hasWaited, _corner) = (false, false, 0);
         Navigation.CalculatePath(_position, _destination, _path);
         if (_path.CornerList.Count > 1)
             _corner = 1;

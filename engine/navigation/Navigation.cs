@@ -23,6 +23,9 @@ public static class Navigation
 
     internal static NavGrid? Grid => s_grid;
 
+    /// <summary>How much searching all paths so far have taken, in nodes looked on from.</summary>
+    internal static long SearchWork => s_search?.Expanded ?? 0;
+
     /// <summary>
     /// Bakes the walkable floor of the colliders that are solid level geometry (no trigger, no rigid body, no
     /// motor) on the settings' layers, also while the scene is being built. Agents standing on the old grid move to

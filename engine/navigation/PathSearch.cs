@@ -20,6 +20,9 @@ internal sealed class PathSearch(NavGrid grid)
     /// <summary>How far from the floor a goal may be and still be reached exactly.</summary>
     public const float GoalReach = 2f;
 
+    /// <summary>Every node the searches have looked on from, to keep the work of a frame in bounds.</summary>
+    public long Expanded { get; private set; }
+
     public bool Find(Vector3 from, Vector3 to, NavPath path)
     {
         path.Clear();
@@ -52,6 +55,7 @@ internal sealed class PathSearch(NavGrid grid)
             if (_isDone[node])
                 continue;
             _isDone[node] = true;
+            Expanded++;
             if (node == goal)
                 return goal;
             var here = centres[node];

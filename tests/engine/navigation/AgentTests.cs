@@ -174,6 +174,24 @@ public sealed class AgentTests
     }
 
     [Fact]
+    public void A_crowd_asking_for_long_paths_at_once_gets_them_over_two_frames_at_most()
+    {
+        using var run = new TestRun();
+        Yard.Ground(60f);
+        Yard.WallWithDoor(z: 0f, from: -30f, to: 30f, doorAt: 25f, doorWidth: 2f);
+        Navigation.Bake();
+        var agents = Enumerable.Range(0, 12).Select(i => Yard.Agent(new Vector3(2f * i - 25f, 0f, -20f))).ToList();
+
+        agents.ForEach(agent => agent.SetDestination(new Vector3(-25f, 0f, 20f)));
+        run.Frames(1);
+        var waiting = agents.Count(agent => agent.PathPending);
+        run.Frames(1);
+
+        Assert.InRange(waiting, 1, agents.Count - 1);
+        Assert.All(agents, agent => Assert.Equal((false, PathStatus.Complete), (agent.PathPending, agent.PathStatus)));
+    }
+
+    [Fact]
     public void Agents_chasing_a_moving_target_allocate_nothing_from_frame_to_frame()
     {
         using var run = new TestRun();
