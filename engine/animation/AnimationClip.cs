@@ -79,12 +79,16 @@ public sealed class AnimationClip
     }
 
     /// <summary>Keys of a bone's local scale, smoothly joined.</summary>
-    public AnimationClip Scale(string bone, params ReadOnlySpan<(float Time, Vector3 Scale)> keys)
+    public AnimationClip Scale(string bone, params ReadOnlySpan<(float Time, Vector3 Scale)> keys) =>
+        Scale(bone, Interpolation.Smooth, keys);
+
+    public AnimationClip Scale(
+        string bone, Interpolation interpolation, params ReadOnlySpan<(float Time, Vector3 Scale)> keys)
     {
         var values = new Vector4[keys.Length];
         for (var i = 0; i < keys.Length; i++)
             values[i] = new Vector4(keys[i].Scale, 0f);
-        return Add(bone, BoneChannel.Scale, Interpolation.Smooth, keys, values);
+        return Add(bone, BoneChannel.Scale, interpolation, keys, values);
     }
 
     /// <summary>Announces a name each time playback passes this time.</summary>
