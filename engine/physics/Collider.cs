@@ -16,6 +16,7 @@ public abstract class Collider : Component
     private Vector3 _center;
     private bool _isTrigger;
     private Vector3 _builtScale;
+    private (Vector3 Position, Quaternion Rotation) _poseOnBody;
 
     /// <summary>Things pass through a trigger and are told so; nothing stands on one.</summary>
     public bool IsTrigger
@@ -53,7 +54,17 @@ public abstract class Collider : Component
     public RigidBody? RigidBody => Body;
 
     /// <summary>The motor this collider is the capsule of, if any.</summary>
-    internal object? Motor { get; set; }
+    public CharacterMotor? Motor
+    {
+        get;
+        internal set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Simulation.Reconsider(this);
+        }
+    }
 
     internal int Id { get; } = Interlocked.Increment(ref s_lastId);
     internal RigidBodyShape? Shape { get; private set; }
@@ -84,6 +95,7 @@ public abstract class Collider : Component
     {
         Transform.Moved -= NotePoseChange;
         Detach();
+        Contacts.Forget(this);
     }
 
     /// <summary>The upright shape at the world's scale, about its own middle.</summary>
@@ -115,7 +127,9 @@ public abstract class Collider : Component
             Carrier.Position = position.ToJ();
             Carrier.Orientation = rotation.ToJ();
         }
-        else if (Body.Object != Object || _center != default)
+        else if (PoseOn(Body.Transform) is var now
+                 && (Vector3.DistanceSquared(now.Position, _poseOnBody.Position) > 1e-8f
+                     || MathF.Abs(Quaternion.Dot(now.Rotation, _poseOnBody.Rotation)) < 0.999999f))
         {
             // A collider that moved on its body changes the body's shape.
             Body.NoteShapeChange();
@@ -142,6 +156,7 @@ public abstract class Collider : Component
         }
         else
         {
+            _poseOnBody = PoseOn(Body.Transform);
             Shape = Body.Carry(this, shape);
             Carrier = Body.Handle;
         }
@@ -152,6 +167,7 @@ public abstract class Collider : Component
     {
         if (Shape is null)
             return;
+        // Its contacts outlive a change of shape; only switching it off forgets them.
         Simulation.Unregister(this);
         if (Body is null)
             Simulation.World.Remove(Carrier!);
@@ -172,9 +188,24 @@ public abstract class Collider : Component
 
     private Vector3 AbsScale => Vector3.Abs(Transform.Scale);
 
+    /// <summary>Puts a motor's capsule where the motor has solved it to be, feet at the given point.</summary>
+    internal void PlaceAt(Vector3 position, Quaternion rotation)
+    {
+        if (Carrier is null || Body is not null)
+            return;
+
+        // Each move of a solver body costs a look at its bounds and contacts: a character standing still makes none.
+        var (centre, turn) = ((position + rotation * _center).ToJ(), (rotation * AxisTurn).ToJ());
+        if (Carrier.Position != centre)
+            Carrier.Position = centre;
+        if (Carrier.Orientation != turn)
+            Carrier.Orientation = turn;
+    }
+
     private void NotePoseChange()
     {
-        if (IsPoseStale)
+        // A motor places its own capsule once a step, wherever its transform is drawn.
+        if (IsPoseStale || Motor is not null)
             return;
         IsPoseStale = true;
         Simulation.NotePoseChange(this);

@@ -35,6 +35,9 @@ public static class Physics
         }
     } = DefaultGravity;
 
+    /// <summary>Every collider that is switched on, in the order they came: level geometry has no rigid body.</summary>
+    public static IReadOnlyList<Collider> Colliders => Simulation.All;
+
     /// <summary>Keeps two layers from pushing on or reporting each other, or lets them again.</summary>
     public static void IgnoreLayerCollision(Layer a, Layer b, bool ignore = true) => Simulation.IgnoreLayers(a, b, ignore);
 
@@ -140,14 +143,13 @@ public static class Physics
     /// <summary>Runs one step: movers, motors, bodies, then the contact reports.</summary>
     internal static void Step()
     {
+        Motors.Step();
         Bodies.Step();
         Contacts.Update();
     }
 
     /// <summary>Places what moves in steps where it is drawn, between its last two steps.</summary>
-    internal static void Interpolate()
-    {
-    }
+    internal static void Interpolate() => Motors.Interpolate();
 
     /// <summary>Sets up the filters of one query, and the moved shapes it must see.</summary>
     internal static void Begin(LayerMask? mask, QueryTriggers triggers, Collider? skipped = null)

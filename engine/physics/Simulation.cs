@@ -30,6 +30,9 @@ internal static class Simulation
     /// <summary>Colliders in the order they came, so that every walk over them goes the same way each run.</summary>
     public static List<Collider> All { get; } = [];
 
+    /// <summary>The colliders that look for contacts: those on a body or a motor.</summary>
+    public static List<Collider> Seekers { get; } = [];
+
     public static Collider? ColliderOf(IDynamicTreeProxy proxy) =>
         proxy is Shape shape && s_colliderOf.TryGetValue(shape, out var collider) ? collider : null;
 
@@ -53,13 +56,25 @@ internal static class Simulation
     {
         s_colliderOf[collider.Shape!] = collider;
         All.Add(collider);
+        if (collider.IsMoving)
+            Seekers.Add(collider);
+    }
+
+    /// <summary>Lists a collider as a seeker or not, after it has been given to a motor or taken back.</summary>
+    public static void Reconsider(Collider collider)
+    {
+        if (collider.Shape is null)
+            return;
+        Seekers.Remove(collider);
+        if (collider.IsMoving)
+            Seekers.Add(collider);
     }
 
     public static void Unregister(Collider collider)
     {
         s_colliderOf.Remove(collider.Shape!);
         All.Remove(collider);
-        Contacts.Forget(collider);
+        Seekers.Remove(collider);
     }
 
     /// <summary>Whether a shape, posed where the solver has it, overlaps a collider.</summary>
@@ -97,7 +112,7 @@ internal static class Simulation
     {
         var world = new World
         {
-            Gravity = Physics.DefaultGravity.ToJ(),
+            Gravity = Physics.Gravity.ToJ(),
             BroadPhaseFilter = new PairFilter(),
             AllowDeactivation = true,
         };
@@ -121,6 +136,7 @@ internal static class Simulation
         s_colliderOf.Clear();
         s_moved.Clear();
         All.Clear();
+        Seekers.Clear();
         ResetLayers();
         Physics.Gravity = Physics.DefaultGravity;
         Bodies.Clear();

@@ -76,7 +76,7 @@ public sealed class QueryTests : IDisposable
         var origin = new Vector3(0f, 0f, -2f);
         var results = new List<Collider>();
 
-        Assert.True(Physics.Raycast(origin, Vector3.Forward, out var ray, 20f, mask, triggers));
+        Assert.True(Physics.Raycast(origin, Vector3.Forward, out var ray, 20f, wanted, triggers));
         Assert.True(Physics.SphereCast(origin, 0.2f, Vector3.Forward, out var sphere, 20f, mask, triggers));
         Assert.True(Physics.CapsuleCast(origin, origin + Vector3.Up * 0.2f, 0.2f, Vector3.Forward, out var capsule,
             20f, mask, triggers));
@@ -141,6 +141,8 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 1f, results));
         near.Enabled = true;
         Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 1f, results));
+        Assert.Contains(near, Physics.Colliders);
+        Assert.DoesNotContain(ball, Physics.Colliders);
     }
 
     [Fact]

@@ -1,0 +1,83 @@
+namespace Tumbletop.Tests.Motor;
+
+/// <summary>A controller that walks where it is told, falls, and jumps when asked.</summary>
+internal sealed class Walker : Component, ICharacterController
+{
+    public CharacterMotor Motor = null!;
+    public Vector3 Move;
+    public float Speed = 4.5f;
+    public bool Jump;
+    public Vector3 Gravity = new(0f, -30f, 0f);
+
+    protected override void Wake()
+    {
+        Motor = Object.Require<CharacterMotor>();
+        Motor.Controller = this;
+    }
+
+    public void UpdateVelocity(ref Vector3 velocity, float deltaTime)
+    {
+        if (Motor.GroundingStatus.IsStableOnGround)
+        {
+            var along = Motor.TangentOnSurface(Move, Motor.GroundingStatus.GroundNormal) * Move.Length();
+            velocity = along * Speed;
+        }
+        else
+        {
+            velocity += Gravity * deltaTime;
+            var planar = velocity.Flat + Move * Speed * deltaTime * 10f;
+            velocity = planar.ClampLength(Speed) + Vector3.Up * velocity.Y;
+        }
+        if (Jump && Motor.GroundingStatus.IsStableOnGround)
+        {
+            Jump = false;
+            Motor.ForceUnground();
+            velocity.Y = 11f;
+        }
+    }
+}
+
+/// <summary>Builds level pieces and characters for the motor's tests.</summary>
+internal static class Yard
+{
+    public static BoxCollider Box(Vector3 position, Vector3 size, Vector3 euler = default, Transform? parent = null)
+    {
+        var box = new SceneObject("box", parent);
+        box.Transform.SetPose(position, Quaternion.Euler(euler));
+        return box.Add(new BoxCollider { Size = size });
+    }
+
+    public static BoxCollider Floor(float top = 0f) => Box(new Vector3(0f, top - 0.5f, 0f), new Vector3(200f, 1f, 200f));
+
+    public static Walker Character(Vector3 feet)
+    {
+        var body = new SceneObject("character") { Layer = Layer.Character };
+        body.Transform.Position = feet;
+        body.Add<CharacterMotor>();
+        return body.Add<Walker>();
+    }
+
+    private static readonly List<Collider> s_touching = [];
+
+    /// <summary>
+    /// Whether the capsule, as drawn, sinks into any solid collider, as drawn: 4 mm, the probe's slack, when it does.
+    /// </summary>
+    public static float Penetration(CharacterMotor motor)
+    {
+        const float slack = 0.004f;
+        var up = motor.CharacterUp;
+        var spine = motor.Height / 2f - motor.Radius;
+        var centre = motor.Transform.Position + up * (motor.Height / 2f);
+        for (var step = 0; step <= 4; step++)
+        {
+            var point = centre + up * (spine * (step / 2f - 1f));
+            Tumbletop.Engine.Physics.OverlapSphere(point, motor.Radius - slack, s_touching);
+            foreach (var collider in s_touching)
+            {
+                if (collider.Motor is null && collider.RigidBody is not { IsKinematic: false })
+                    return slack;
+            }
+        }
+        return 0f;
+    }
+}
