@@ -31,6 +31,9 @@ public sealed class Run : ILifetime, IDisposable
     /// <summary>While the game is suspended, the object whose UI alone answers the pointer.</summary>
     public static SceneObject? SuspendedBehind { get; private set; }
 
+    /// <summary>An advert or the like has the screen: no frames run and no sound plays.</summary>
+    public static bool IsSuspended => Current?._suspendedStep is not null;
+
     public bool IsAlive => Current == this;
     public int ExceptionCount => _exceptionCount;
 
@@ -72,6 +75,7 @@ public sealed class Run : ILifetime, IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(_mainThread);
         Input.BeginFrame();
+        UiPointer.Dispatch();
         if (_suspendedStep is not null)
         {
             StepSuspended(seconds);
@@ -100,13 +104,26 @@ public sealed class Run : ILifetime, IDisposable
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
         CameraRigs.Advance();
+        Audio.EndFrame();
 
         Hierarchy.DestroyDoomed();
     }
 
-    public void SetFocused(bool focused) => Broadcast(Step.AppFocus, focused);
+    /// <summary>Tells every component; on the way out the preferences are written, as the app may not come back.</summary>
+    public void SetFocused(bool focused)
+    {
+        Broadcast(Step.AppFocus, focused);
+        if (!focused)
+            Preferences.Save();
+    }
 
-    public void SetPaused(bool paused) => Broadcast(Step.AppPause, paused);
+    /// <inheritdoc cref="SetFocused"/>
+    public void SetPaused(bool paused)
+    {
+        Broadcast(Step.AppPause, paused);
+        if (paused)
+            Preferences.Save();
+    }
 
     /// <summary>Quits: tells every component, tears everything down and clears all static state.</summary>
     public void Dispose()
