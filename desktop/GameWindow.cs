@@ -13,7 +13,7 @@ public static class GameWindow
 
     public static int Play(Host host, Func<App> makeApp)
     {
-        if (Open() is { } problem)
+        if (Open(waitsForRefresh: true, smoothsEdges: true) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return NoWindow;
@@ -51,9 +51,14 @@ public static class GameWindow
 
         run.Dispose();
         renderer.Dispose();
-        Raylib.CloseWindow();
+        Close();
         return 0;
     }
+
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>The seconds since the window opened, by the window's own clock.</summary>
+    public static double Seconds => Raylib.GetTime();
 
     private static void Quit(PosixSignalContext signal)
     {
@@ -62,7 +67,9 @@ public static class GameWindow
     }
 
     /// <summary>Opens the window, or says in one line why it cannot.</summary>
-    private static string? Open()
+    /// <param name="waitsForRefresh">Whether frames wait for the screen, until the game says otherwise.</param>
+    /// <param name="smoothsEdges">Whether edges are smoothed by four samples a pixel.</param>
+    public static string? Open(bool waitsForRefresh, bool smoothsEdges)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -70,7 +77,8 @@ public static class GameWindow
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothsEdges ? ConfigFlags.Msaa4xHint : 0)
+                | (waitsForRefresh ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(Display.DefaultWidth, Display.DefaultHeight, "Tumbletop");
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException
