@@ -86,7 +86,9 @@ public sealed class Run : ILifetime, IDisposable
         while (Clock.NextPhysicsStep())
         {
             Schedule.CallAll(Step.FixedUpdate);
+            Physics.Step();
         }
+        Physics.Interpolate();
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.Update);
