@@ -5,6 +5,9 @@ namespace Tumbletop.Content;
 /// <summary>The whole game, as the engine takes it: its scenes, its catalogues and its start-up hooks.</summary>
 public static class TumbletopApp
 {
+    /// <summary>Read once, so that every run hands the engine the same bytes and its glyphs are painted once.</summary>
+    private static readonly Lazy<byte[]> s_typeface = new(ReadTypeface);
+
     /// <summary>What a build ships with. With these the game is whole and opens no network connection.</summary>
     private static readonly Dictionary<string, JsonElement> s_builtInSettings = new()
     {
@@ -33,10 +36,20 @@ public static class TumbletopApp
             Identifier = "games.tumbletop",
             IsDevelopment = isDevelopment,
             Settings = merged,
+            Typeface = s_typeface.Value,
         };
         app.Scenes.Add(Showroom.Scene);
         return app;
     }
 
     private static JsonElement Text(string value) => JsonSerializer.SerializeToElement(value);
+
+    private static byte[] ReadTypeface()
+    {
+        using var stream = typeof(TumbletopApp).Assembly.GetManifestResourceStream("Typeface.ttf")
+            ?? throw new InvalidOperationException("The game was built without its typeface.");
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
+    }
 }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
+using Image = Raylib_cs.Image;
 using Mesh = Tumbletop.Engine.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 using Texture = Tumbletop.Engine.Texture;

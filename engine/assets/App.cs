@@ -18,6 +18,9 @@ public sealed class App
     /// </summary>
     public IReadOnlyDictionary<string, JsonElement> Settings { get; init; } = new Dictionary<string, JsonElement>();
 
+    /// <summary>The TrueType bytes of the typeface that all text is drawn in.</summary>
+    public byte[]? Typeface { get; set; }
+
     /// <summary>In build order. A run opens the first.</summary>
     public List<Scene> Scenes { get; } = [];
 
