@@ -32,10 +32,12 @@ internal static class Showroom
         var planks = new Material { Texture = Patterns.Planks(Color.Hex(0xC98B52)), MetresPerTile = 1.6f, Gloss = 0.15f };
         var ground = new SceneObject("Ground");
         ground.Add(new MeshRenderer { Mesh = Shapes.Ground(80f), Material = tiles });
+        ground.Add(new BoxCollider { Size = new Vector3(80f, 1f, 80f), Center = new Vector3(0f, -0.5f, 0f) });
 
         var deck = new SceneObject("Deck");
         deck.Transform.LocalPosition = new Vector3(3.5f, 0.25f, 3f);
         deck.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(5f, 0.5f, 4f), 0.12f), Material = planks });
+        deck.Add(new BoxCollider { Size = new Vector3(5f, 0.5f, 4f) });
 
         var block = Shapes.RoundedBox(Vector3.One, 0.14f);
         Block("Coral block", block, s_coral, new Vector3(-2.5f, 0.5f, 2f), 15f);
@@ -74,6 +76,7 @@ internal static class Showroom
         var block = new SceneObject(name);
         block.Transform.SetLocalPose(place, Quaternion.Euler(0f, turn, 0f));
         block.Add(new MeshRenderer { Mesh = mesh, Material = new Material { Color = color, Gloss = 0.35f } });
+        block.Add(new BoxCollider { Size = mesh.Bounds.Size });
         return block;
     }
 
