@@ -7,7 +7,7 @@ using static Tumbletop.Tests.Motor.Yard;
 // Run: dotnet run -c Release --project tests/benchmarks [-- soak-steps]
 // Whole drawn frames in the window instead: dotnet run -c Release --project tests/benchmarks -- --window [--no-msaa]
 if (args.Contains("--window"))
-    return Tumbletop.Benchmarks.WindowFrames.Run(args);
+    return Tumbletop.Benchmarks.WindowFrames.Measure(args);
 var soakSteps = args.Length > 0 && int.TryParse(args[0], out var asked) ? asked : 100_000;
 Crowd(8);
 Crowd(0);

@@ -19,7 +19,7 @@ public static class WindowFrames
         protected override void Update() { }
     }
 
-    public static int Run(string[] args)
+    public static int Measure(string[] args)
     {
         var smooth = !args.Contains("--no-msaa");
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: smooth) is { } problem)
