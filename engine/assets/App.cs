@@ -10,6 +10,9 @@ public sealed class App
     /// <summary>Whether the developer panel, the debug keys and the test scenes are there.</summary>
     public bool IsDevelopment { get; init; }
 
+    /// <summary>The TrueType bytes of the typeface that all text is drawn in.</summary>
+    public byte[]? Typeface { get; set; }
+
     /// <summary>In build order. A run opens the first.</summary>
     public List<Scene> Scenes { get; } = [];
 
