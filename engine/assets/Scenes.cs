@@ -13,6 +13,9 @@ public sealed class SceneLoad(Scene scene)
     public bool AllowActivation { get; set; } = true;
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+
+    /// <summary>Told true once the scene has woken, or false if another load took its place first.</summary>
+    internal Action<bool>? Finished { get; set; }
 }
 
 /// <summary>Which scene is active, and the change from one to the next.</summary>
@@ -28,14 +31,24 @@ public static class Scenes
     public static int ActiveBuildIndex => Active is null ? -1 : Run.App.Scenes.IndexOf(Active);
 
     /// <summary>Begins a load in place of any that is pending. An unknown scene is an argument error.</summary>
-    public static SceneLoad Load(string name) => s_pending = new SceneLoad(
+    public static SceneLoad Load(string name) => Load(
         Run.App.Scenes.Find(scene => scene.Name == name)
         ?? throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name)));
 
     /// <inheritdoc cref="Load(string)"/>
-    public static SceneLoad Load(int buildIndex) => s_pending = new SceneLoad(
+    public static SceneLoad Load(int buildIndex) => Load(
         Run.App.Scenes.ElementAtOrDefault(buildIndex)
         ?? throw new ArgumentException($"There is no scene with build index {buildIndex}.", nameof(buildIndex)));
+
+    /// <summary>Begins a load of a scene that need not be in the build list, such as one found by address.</summary>
+    public static SceneLoad Load(Scene scene)
+    {
+        var superseded = s_pending;
+        s_pending = new SceneLoad(scene);
+        if (superseded is not null)
+            Finish(superseded, activated: false);
+        return s_pending;
+    }
 
     internal static void AdvanceLoad()
     {
@@ -49,6 +62,7 @@ public static class Scenes
         Activate(load.Scene);
         load.Progress = 1f;
         load.IsDone = true;
+        Finish(load, activated: true);
     }
 
     internal static void Activate(Scene scene)
@@ -60,6 +74,9 @@ public static class Scenes
         Log.Guard(() => Hierarchy.Build(scene.Build));
         Log.Guard(() => ActiveChanged?.Invoke(previous, scene));
     }
+
+    // Kept apart so that a frame with no load pending allocates nothing.
+    private static void Finish(SceneLoad load, bool activated) => Log.Guard(() => load.Finished?.Invoke(activated));
 
     internal static void Reset() => (s_pending, Active, ActiveChanged) = (null, null, null);
 }

@@ -20,4 +20,14 @@ public sealed record Host
 
     /// <summary>Shows a web address in the user's browser.</summary>
     public Action<Uri> OpenAddress { get; init; } = _ => { };
+
+    /// <summary>
+    /// Sends a GET and answers what came back, within the time given or when the token is cancelled. It may throw
+    /// for a failure of the network; the engine turns that into an error. By default there is no network.
+    /// </summary>
+    public Func<Uri, TimeSpan, CancellationToken, Task<WebResult>> HttpGet { get; init; } =
+        (_, _, _) => Task.FromResult(WebResult.Failed("There is no network."));
+
+    /// <summary>Closes the app when the game asks to: the host ends the run after the frame, saving as on a close.</summary>
+    public Action Quit { get; init; } = () => { };
 }

@@ -31,6 +31,9 @@ public sealed class Run : ILifetime, IDisposable
     /// <summary>While the game is suspended, the object whose UI alone answers the pointer.</summary>
     public static SceneObject? SuspendedBehind { get; private set; }
 
+    /// <summary>An advert or the like has the screen: no frames run and no sound plays.</summary>
+    public static bool IsSuspended => Current?._suspendedStep is not null;
+
     public bool IsAlive => Current == this;
     public int ExceptionCount => _exceptionCount;
 
@@ -98,6 +101,7 @@ public sealed class Run : ILifetime, IDisposable
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);
         CameraRigs.Advance();
+        Audio.EndFrame();
 
         Hierarchy.DestroyDoomed();
     }

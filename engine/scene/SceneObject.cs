@@ -28,8 +28,20 @@ public sealed class SceneObject : ILifetime
     /// <summary>The object and all of its ancestors are switched on.</summary>
     public bool IsActive { get; private set; }
 
-    /// <summary>On an object at the top of the hierarchy: it survives scene changes.</summary>
-    public bool IsPersistent { get; set; }
+    /// <summary>
+    /// It and all inside it survive scene changes. Only a whole tree can, so an object inside another is first
+    /// lifted to the top, keeping its pose in the world.
+    /// </summary>
+    public bool IsPersistent
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+                Transform.SetParent(null);
+        }
+    }
 
     internal bool IsUnderConstruction { get; set; }
 
