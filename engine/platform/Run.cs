@@ -75,6 +75,7 @@ public sealed class Run : ILifetime, IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(_mainThread);
         Input.BeginFrame();
+        UiPointer.Dispatch();
         if (_suspendedStep is not null)
         {
             StepSuspended(seconds);

@@ -21,8 +21,11 @@ public class TestRun : IDisposable
 
         // A test that failed while setting up never got to end its run.
         Run.Current?.Dispose();
-        Run = Run.Start(Host, _makeApp());
+        Run = Run.Start(Host, MakeApp());
     }
+
+    /// <summary>The game's typeface, which every run's app is given unless it brings its own.</summary>
+    public static byte[] Typeface { get; } = ReadTypeface();
 
     /// <summary>May be changed before a <see cref="Restart"/>, to come back on another day, say.</summary>
     public Host Host { get; set; }
@@ -94,7 +97,7 @@ public class TestRun : IDisposable
     {
         Run.Dispose();
         FailOnException();
-        Run = Run.Start(Host, _makeApp());
+        Run = Run.Start(Host, MakeApp());
         return this;
     }
 
@@ -105,6 +108,22 @@ public class TestRun : IDisposable
         if (Directory.Exists(Host.DataFolder))
             Directory.Delete(Host.DataFolder, recursive: true);
         FailOnException();
+    }
+
+    private App MakeApp()
+    {
+        var app = _makeApp();
+        app.Typeface ??= Typeface;
+        return app;
+    }
+
+    private static byte[] ReadTypeface()
+    {
+        using var stream = typeof(TestRun).Assembly.GetManifestResourceStream("Typeface.ttf")
+            ?? throw new InvalidOperationException("The harness was built without its typeface.");
+        using var bytes = new MemoryStream();
+        stream.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     private void FailOnException()

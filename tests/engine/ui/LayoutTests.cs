@@ -1,0 +1,82 @@
+namespace Tumbletop.Tests.UiToolkit;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2560, 1440)]
+    [InlineData(1024, 768)]
+    [InlineData(2520, 1080)]
+    public void Anchored_ui_keeps_to_its_corner_and_scales_with_the_display(int width, int height)
+    {
+        using var run = new TestRun();
+        Display.Resize(width, height);
+        var canvas = UiBuild.CreateCanvas("Hud");
+        var badge = canvas.Child("Badge").Anchor(Anchors.TopRight, new(-20f, -20f), new(200f, 100f));
+        var strip = canvas.Child("Strip").Stretch(Anchors.BottomLeft, Anchors.BottomRight, left: 10f, right: 30f);
+        strip.SizeDelta = strip.SizeDelta with { Y = 80f };
+        strip.Pivot = Anchors.Bottom;
+        run.Frames(1);
+
+        // Matching width and height evenly scales by the geometric mean of the two ratios.
+        var scale = MathF.Sqrt(width / 1280f * (height / 720f));
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Screens.AssertNear(new Rect(width - 220f * scale, height - 120f * scale, 200f * scale, 100f * scale),
+            badge.ScreenRect);
+        Screens.AssertNear(new Rect(10f * scale, 0f, width - 40f * scale, 80f * scale), strip.ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(0f, 1920, 720, 1.5f)]
+    [InlineData(1f, 1920, 720, 1f)]
+    [InlineData(0.5f, 1280, 1440, 1.41421f)]
+    public void The_match_share_picks_between_width_and_height(float matchHeight, int width, int height, float scale)
+    {
+        using var run = new TestRun();
+        Display.Resize(width, height);
+        var canvas = UiBuild.CreateCanvas("Hud");
+        canvas.MatchHeight = matchHeight;
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.True(Vector2.Distance(new Vector2(width, height) / scale, canvas.Area.Size) < 0.01f);
+    }
+
+    [Fact]
+    public void Offsets_and_size_are_two_views_of_the_same_rectangle()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Hud");
+        var panel = canvas.Child("Panel").Stretch(new(0.25f, 0f), new(0.75f, 1f), left: 10f, bottom: 20f, right: 30f,
+            top: 40f);
+        Assert.Equal(new Vector2(10f, 20f), panel.OffsetMin);
+        Assert.Equal(new Vector2(-30f, -40f), panel.OffsetMax);
+        Assert.Equal(new Vector2(640f - 40f, 720f - 60f), panel.Size);
+
+        panel.OffsetMax = Vector2.Zero;
+        Assert.Equal(new Vector2(10f, 20f), panel.OffsetMin);
+        Assert.Equal(new Vector2(630f, 700f), panel.Size);
+    }
+
+    [Fact]
+    public void A_popup_scaled_down_and_turned_is_found_where_it_is_drawn()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Popups");
+        var (button, clicks) = Screens.CountedButton(canvas.Rect(), "Ok", Anchors.Middle, Vector2.Zero, new(400f, 200f));
+        button.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        run.Frames(1);
+        Screens.AssertNear(new Rect(640f - 100f, 360f - 50f, 200f, 100f), button.Object.Require<UiRect>().ScreenRect);
+
+        run.Click(new Vector2(640f + 150f, 360f));
+        Assert.Equal(0, clicks());
+        run.Click(new Vector2(640f + 90f, 360f));
+        Assert.Equal(1, clicks());
+
+        // A quarter turn stands the button on end: what was beside the middle is now above it.
+        button.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        run.Click(new Vector2(640f + 90f, 360f));
+        Assert.Equal(1, clicks());
+        run.Click(new Vector2(640f, 360f + 90f));
+        Assert.Equal(2, clicks());
+    }
+}
