@@ -25,17 +25,20 @@ internal sealed class KitYard : IDisposable
     /// <summary>How many skins each address has built, for telling loads apart.</summary>
     public static Dictionary<string, int> Built { get; } = [];
 
-    public static KitYard Open(Action<App>? configure = null)
+    /// <param name="freeAds">Every rewarded advert pays out at once, as a paid-up player's would.</param>
+    public static KitYard Open(bool freeAds = false)
     {
         Built.Clear();
         var run = new TestRun(() =>
         {
-            var app = TumbletopApp.Create();
+            var app = TumbletopApp.Create(settings: new Dictionary<string, System.Text.Json.JsonElement>
+            {
+                ["freeAds"] = System.Text.Json.JsonSerializer.SerializeToElement(freeAds),
+            });
             app.Scenes.Insert(0, new Scene("Kit yard", BuildScene));
             app.Fill<FactoryCharacter>(factory => factory._skinStickNonIP = [.. SkinNames.Select(SkinConfig)]);
             foreach (var name in SkinNames)
                 app.Addresses["Skins/" + name] = () => new Template(name, root => BuildSkin(root, name));
-            configure?.Invoke(app);
             return app;
         });
         var yard = new KitYard(run);
