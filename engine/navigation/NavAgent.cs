@@ -68,7 +68,8 @@ public sealed class NavAgent : Component
 
     public bool HasPath => _path.CornerList.Count > 0;
 
-    public bool IsOnNavMesh => _node >= 0 && _placedIn == Navigation.Version;
+    /// <summary>Whether it stands on the present navigation grid; off it, it neither plans nor moves.</summary>
+    public bool IsOnGrid => _node >= 0 && _placedIn == Navigation.Version;
 
     public PathStatus PathStatus => _path.Status;
 
@@ -164,7 +165,7 @@ public sealed class NavAgent : Component
     private bool Settle()
     {
         var moved = Vector3.DistanceSquared(Transform.Position, _position) > 1e-6f;
-        if (IsOnNavMesh && !moved)
+        if (IsOnGrid && !moved)
             return true;
         if (_placedIn == Navigation.Version && !moved)
             return false;

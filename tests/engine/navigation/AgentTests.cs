@@ -124,7 +124,7 @@ public sealed class AgentTests
 
         Navigation.Bake();
         run.Frames(1);
-        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.IsOnGrid);
         Assert.Equal(new Vector3(-2f, 0f, -2f), agent.Transform.Position, new Near(1e-3f));
 
         agent.SetDestination(new Vector3(-8f, 0f, -8f));
