@@ -129,6 +129,8 @@ public sealed partial class CharacterMotor : Component
     /// <summary>Places it where it is drawn: between the start and the end of its last step.</summary>
     internal void Interpolate(float share)
     {
+        // Where the game put the object itself, it stays, and the next step starts from there.
+        AdoptTransform();
         var position = Vector3.Lerp(_drawnFromPosition, TransientPosition, share);
         var rotation = Quaternion.Slerp(_drawnFromRotation, TransientRotation, share);
         WritePose(position, rotation);

@@ -57,8 +57,7 @@ public sealed class PhysicsMover : Component
 
     internal void Simulate(float seconds)
     {
-        if (Transform.Version != _writtenVersion)
-            (TransientPosition, TransientRotation) = (Transform.Position, Transform.Rotation);
+        AdoptTransform();
         (StepFromPosition, StepFromRotation) = (TransientPosition, TransientRotation);
         var (goal, turn) = (TransientPosition, TransientRotation);
         try
@@ -76,8 +75,22 @@ public sealed class PhysicsMover : Component
         WritePose(TransientPosition, TransientRotation);
     }
 
-    internal void Interpolate(float share) => WritePose(Vector3.Lerp(StepFromPosition, TransientPosition, share),
-        Quaternion.Slerp(StepFromRotation, TransientRotation, share));
+    internal void Interpolate(float share)
+    {
+        AdoptTransform();
+        WritePose(Vector3.Lerp(StepFromPosition, TransientPosition, share),
+            Quaternion.Slerp(StepFromRotation, TransientRotation, share));
+    }
+
+    /// <summary>Where the game put the platform itself, it stays, and its next step starts from there.</summary>
+    private void AdoptTransform()
+    {
+        if (Transform.Version == _writtenVersion)
+            return;
+        (TransientPosition, TransientRotation) = (Transform.Position, Transform.Rotation);
+        (StepFromPosition, StepFromRotation) = (TransientPosition, TransientRotation);
+        _writtenVersion = Transform.Version;
+    }
 
     private void WritePose(Vector3 position, Quaternion rotation)
     {

@@ -249,7 +249,14 @@ public sealed class RigidBody : Component
         AddForce((away.Normalized == Vector3.Zero ? Vector3.Up : away.Normalized) * force * falloff, mode);
     }
 
-    public void Sleep() => _handle?.SetActivationState(false);
+    /// <summary>Stops the body where it is until something wakes it.</summary>
+    public void Sleep()
+    {
+        if (_handle is null || _isKinematic)
+            return;
+        (_handle.Velocity, _handle.AngularVelocity) = (JVector.Zero, JVector.Zero);
+        _handle.SetActivationState(false);
+    }
 
     public void WakeUp()
     {

@@ -177,12 +177,12 @@ public sealed class MixerTests
         Audio.Render(buffer);
         run.Wait(1f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
-            Audio.Render(buffer);
-        var mid = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
-            run.Frames(1);
-        Assert.Equal((0L, 0L), (mid - before, GC.GetAllocatedBytesForCurrentThread() - mid));
+        var rendering = Allocations.Of(() =>
+        {
+            for (var i = 0; i < 50; i++)
+                Audio.Render(buffer);
+        });
+        var framing = Allocations.Of(() => run.Frames(50));
+        Assert.Equal((0L, 0L), (rendering, framing));
     }
 }

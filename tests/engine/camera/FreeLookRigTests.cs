@@ -137,10 +137,7 @@ public sealed class FreeLookRigTests : IDisposable
         Wall(new Vector3(2f, 2f, 0f));
         _run.Hold(Key.Right).Frames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _run.Frames(300);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => _run.Frames(100)));
     }
 
     [Fact]

@@ -128,6 +128,20 @@ public sealed class MotorTests : IDisposable
     }
 
     [Fact]
+    public void Characters_walk_through_one_another()
+    {
+        Floor();
+        var east = Character(new Vector3(-2f, 0f, 0f));
+        var west = Character(new Vector3(2f, 0f, 0f));
+        _run.Wait(0.2f);
+        east.Move = Vector3.Right;
+        west.Move = Vector3.Left;
+        _run.Wait(1.5f);
+        Assert.True(east.Motor.TransientPosition.X > 2f && west.Motor.TransientPosition.X < -2f);
+        Assert.Equal(0f, east.Motor.TransientPosition.Z, 3);
+    }
+
+    [Fact]
     public void A_fall_at_eighty_metres_a_second_stops_on_a_thin_slab()
     {
         Box(new Vector3(0f, -0.05f, 0f), new Vector3(4f, 0.1f, 4f));
@@ -175,6 +189,15 @@ public sealed class MotorTests : IDisposable
         Assert.Equal(new Vector3(5f, 3f, 5f), motor.Transform.Position);
         _run.Frames(1);
         Assert.Equal(new Vector3(5f, 3f, 5f), motor.Transform.Position);
+
+        // Moved by the game itself, between steps or not, it stays there and goes on from there.
+        for (var frame = 0; frame < 6; frame++)
+        {
+            motor.Transform.Position = new Vector3(-5f, 2f, frame);
+            _run.Frames(1);
+            Assert.Equal(new Vector3(-5f, 2f, frame), motor.Transform.Position);
+            Assert.Equal(new Vector3(-5f, 2f, frame), motor.TransientPosition);
+        }
     }
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>

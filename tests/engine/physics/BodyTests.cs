@@ -61,6 +61,14 @@ public sealed class BodyTests : IDisposable
         }
         Assert.Equal(2f, light.Velocity.Y, 1);
 
+        heavy.Velocity = new Vector3(10f, 0f, 0f);
+        heavy.Drag = 1f;
+        _run.Wait(1f);
+        Assert.InRange(heavy.Velocity.X, 3f, 4.5f);
+        heavy.Sleep();
+        _run.Frames(5);
+        Assert.True(heavy.IsSleeping);
+
         light.MaxAngularVelocity = 3f;
         light.AddTorque(new Vector3(0f, 1000f, 0f), ForceMode.Impulse);
         _run.Run.StepFrame(Clock.FixedDelta);

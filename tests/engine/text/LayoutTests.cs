@@ -177,10 +177,11 @@ public class LayoutTests
         }
 
         Build();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 10; frame++)
-            Build();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var frame = 0; frame < 10; frame++)
+                Build();
+        }));
     }
 
     [Fact]

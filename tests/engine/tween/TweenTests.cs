@@ -254,9 +254,7 @@ public sealed class TweenTests : IDisposable
         }
         _run.Frames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _run.Frames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Of(() => _run.Frames(200));
 
         Assert.Equal(100, Tweens.LiveCount);
         Assert.Equal(0, allocated);

@@ -51,13 +51,14 @@ public class DrawingTests(ITestOutputHelper output)
         Ui.Gather(quads);
         var count = quads.Count;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 50; frame++)
+        Assert.Equal(0, Allocations.Of(() =>
         {
-            quads.Clear();
-            Ui.Gather(quads);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var frame = 0; frame < 50; frame++)
+            {
+                quads.Clear();
+                Ui.Gather(quads);
+            }
+        }));
         Assert.Equal(count, quads.Count);
 
         cooldown.FillAmount = 0.3f;

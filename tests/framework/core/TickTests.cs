@@ -149,10 +149,8 @@ public sealed class TickCostTests
             new SceneObject("busy").Add(new Busy());
         run.Frames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"{allocated} bytes over 60 frames");
+        var allocated = Allocations.Of(() => run.Frames(20));
+        Assert.True(allocated == 0, $"{allocated} bytes over 20 frames");
         Assert.Equal(70 * 1000, Busy.Ticks);
     }
 
