@@ -211,10 +211,8 @@ public sealed class AgentTests
         }
 
         Chase(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Chase(60);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Chase(60)));
     }
 
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>
