@@ -73,7 +73,8 @@ public sealed class NavAgent : Component
 
     public PathStatus PathStatus => _path.Status;
 
-    /// <summary>The corners still ahead, ending at the path's end.</summary>
+    /// <summary>The corners of its path, from where it set off to the end; <see cref="SteeringTarget"/> is the one it
+    /// heads for.</summary>
     public IReadOnlyList<Vector3> Corners => _path.Corners;
 
     /// <summary>The corner it is heading for now.</summary>
