@@ -98,7 +98,9 @@ public sealed class NavAgent : Component
         }
     }
 
-    /// <summary>Asks for a way to a point; false when the agent is not on the grid.</summary>
+    /// <summary>Asks for a way to a point; false when the agent is not on the grid. A goal that has only drifted
+    /// along the last straight leg of the path moves the path's end at once; any other waits for the agent's next
+    /// update, and the path is pending till then.</summary>
     public bool SetDestination(Vector3 destination)
     {
         if (!Settle())
@@ -106,7 +108,10 @@ public sealed class NavAgent : Component
             Report("is not on the navigation grid and cannot set off");
             return false;
         }
-        (_destination, _isGoing, PathPending) = (destination, true, true);
+        (_destination, _isGoing) = (destination, true);
+        if (HasPath && !PathPending && Retarget(Navigation.Grid!))
+            return true;
+        PathPending = true;
         return true;
     }
 
