@@ -70,6 +70,7 @@ public static class Scenes
         var previous = Active;
         Hierarchy.DestroyAll(includePersistent: false);
         Atmosphere.Current = new Atmosphere();
+        Navigation.Clear();
         Active = scene;
         Log.Guard(() => Hierarchy.Build(scene.Build));
         Log.Guard(() => ActiveChanged?.Invoke(previous, scene));

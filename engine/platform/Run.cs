@@ -98,6 +98,8 @@ public sealed class Run : ILifetime, IDisposable
         Schedule.CallAll(Step.Update);
         Waits.Advance();
         Tweens.Advance();
+        NavAgent.AdvanceAll();
+        Animator.AdvanceAll();
 
         Schedule.StartNewcomers();
         Schedule.CallAll(Step.LateUpdate);

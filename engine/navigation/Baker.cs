@@ -1,0 +1,273 @@
+namespace Tumbletop.Engine;
+
+/// <summary>
+/// Builds a navigation grid from level geometry: cuts every solid along the vertical line through each cell's
+/// middle, keeps the tops that are flat enough and have headroom, links floors that are a step apart, and pulls
+/// the floor back from walls and edges by the walker's radius.
+/// </summary>
+internal static class Baker
+{
+    private const float Touching = 1e-3f;
+
+    public static NavGrid Bake(NavSettings settings, IReadOnlyList<Solid> solids)
+    {
+        var area = settings.Area ?? Around(solids);
+        var size = settings.CellSize;
+        var originX = MathF.Floor(area.Min.X / size) * size;
+        var originZ = MathF.Floor(area.Min.Z / size) * size;
+        var width = Math.Max(1, (int)MathF.Ceiling((area.Max.X - originX) / size));
+        var depth = Math.Max(1, (int)MathF.Ceiling((area.Max.Z - originZ) / size));
+        var grid = new NavGrid(settings, originX, originZ, width, depth);
+
+        var spans = Cut(grid, solids);
+        var floors = FindFloors(grid, spans);
+        Link(grid, floors);
+        Keep(grid, Erode(grid), floors);
+        grid.Seal();
+        return grid;
+    }
+
+    private static Bounds Around(IReadOnlyList<Solid> solids)
+    {
+        if (solids.Count == 0)
+            return default;
+        var bounds = solids[0].Bounds;
+        foreach (var solid in solids)
+            bounds = bounds.Including(solid.Bounds);
+        return bounds;
+    }
+
+    private readonly record struct Span(float Bottom, float Top, Vector3 UpNormal);
+
+    private readonly record struct Floor(int Column, float Height, Vector3 UpNormal, float Ceiling);
+
+    /// <summary>The solid stretches of every column, gathered column by column and each column's in rising order.
+    /// A column's stretches run from its first to the next column's first.</summary>
+    private static (Span[] Spans, int[] First) Cut(NavGrid grid, IReadOnlyList<Solid> solids)
+    {
+        var cuts = new List<(int Column, Span Span)>();
+        var size = grid.CellSize;
+        foreach (var solid in solids)
+        {
+            var bounds = solid.Bounds;
+            var fromX = Math.Max(0, (int)MathF.Floor((bounds.Min.X - grid.OriginX) / size));
+            var toX = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size));
+            var fromZ = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - grid.OriginZ) / size));
+            var toZ = Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size));
+            for (var z = fromZ; z <= toZ; z++)
+            {
+                for (var x = fromX; x <= toX; x++)
+                {
+                    var column = z * grid.Width + x;
+                    var (mx, mz) = grid.Middle(column);
+                    if (solid.Cut(mx, mz, out var bottom, out var top, out var up)
+                        || CutAround(solid, mx, mz, size / 3f, out bottom, out top, out up))
+                        cuts.Add((column, new Span(bottom, top, up)));
+                }
+            }
+        }
+
+        var first = new int[grid.Width * grid.Depth + 1];
+        foreach (var (column, _) in cuts)
+            first[column + 1]++;
+        for (var column = 0; column < grid.Width * grid.Depth; column++)
+            first[column + 1] += first[column];
+        var spans = new Span[cuts.Count];
+        var filled = (int[])first.Clone();
+        foreach (var (column, span) in cuts)
+        {
+            // Most columns hold a stretch or two, so each goes into place among those before it.
+            var at = filled[column]++;
+            while (at > first[column] && spans[at - 1].Bottom > span.Bottom)
+            {
+                spans[at] = spans[at - 1];
+                at--;
+            }
+            spans[at] = span;
+        }
+        return (spans, first);
+    }
+
+    /// <summary>
+    /// A solid that misses a cell's middle may still lie across the cell: a thin rail, a wall's edge. Cutting it a
+    /// third of a cell to either side as well catches anything thicker than that, and the cell is taken to hold it
+    /// from the lowest bottom to the highest top found.
+    /// </summary>
+    private static bool CutAround(
+        Solid solid, float x, float z, float offset, out float bottom, out float top, out Vector3 upNormal)
+    {
+        (bottom, top, upNormal) = (float.PositiveInfinity, float.NegativeInfinity, Vector3.Up);
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if ((dx != 0 || dz != 0) && solid.Cut(x + dx * offset, z + dz * offset, out var low, out var high,
+                        out var up))
+                {
+                    bottom = MathF.Min(bottom, low);
+                    if (high > top)
+                        (top, upNormal) = (high, up);
+                }
+            }
+        }
+        return top >= bottom;
+    }
+
+    /// <summary>Joins the solids of each column that touch, and keeps the tops a walker fits on.</summary>
+    private static List<Floor> FindFloors(NavGrid grid, (Span[] Spans, int[] First) cut)
+    {
+        var floors = new List<Floor>();
+        var settings = grid.Settings;
+        var steepest = MathF.Cos(settings.MaxSlope * Maths.DegreesToRadians) - 1e-4f;
+        var merged = new List<Span>();
+        var columns = grid.Width * grid.Depth;
+        for (var column = 0; column < columns; column++)
+        {
+            grid.ColumnStart[column] = floors.Count;
+            merged.Clear();
+            for (var i = cut.First[column]; i < cut.First[column + 1]; i++)
+            {
+                var span = cut.Spans[i];
+                if (merged.Count > 0 && span.Bottom <= merged[^1].Top + Touching)
+                {
+                    var last = merged[^1];
+                    merged[^1] = span.Top > last.Top ? last with { Top = span.Top, UpNormal = span.UpNormal } : last;
+                }
+                else
+                    merged.Add(span);
+            }
+            for (var i = 0; i < merged.Count; i++)
+            {
+                var ceiling = i + 1 < merged.Count ? merged[i + 1].Bottom : float.PositiveInfinity;
+                var up = merged[i].UpNormal;
+                if (up.Y >= steepest && ceiling - merged[i].Top >= settings.AgentHeight)
+                    floors.Add(new Floor(column, merged[i].Top, up, ceiling));
+            }
+        }
+        grid.ColumnStart[columns] = floors.Count;
+        Store(grid, floors);
+        return floors;
+    }
+
+    private static void Store(NavGrid grid, List<Floor> floors)
+    {
+        var count = floors.Count;
+        (grid.ColumnOf, grid.Height, grid.Ceiling) = (new int[count], new float[count], new float[count]);
+        (grid.Gradient, grid.Centres) = (new Vector2[count], new Vector3[count]);
+        for (var node = 0; node < count; node++)
+        {
+            var floor = floors[node];
+            (grid.ColumnOf[node], grid.Height[node], grid.Ceiling[node]) = (floor.Column, floor.Height, floor.Ceiling);
+            grid.Gradient[node] = new Vector2(-floor.UpNormal.X, -floor.UpNormal.Z) / floor.UpNormal.Y;
+            grid.Centres[node] = grid.Centre(node);
+        }
+    }
+
+    /// <summary>Each floor links to the floor of a neighbouring cell nearest its height, if within a step and with
+    /// headroom for the walker over both.</summary>
+    private static void Link(NavGrid grid, List<Floor> floors)
+    {
+        var settings = grid.Settings;
+        var links = grid.Links = new int[floors.Count * NavGrid.Directions];
+        for (var node = 0; node < floors.Count; node++)
+        {
+            var column = grid.ColumnOf[node];
+            var (x, z) = (column % grid.Width, column / grid.Width);
+            for (var direction = 0; direction < NavGrid.Directions; direction++)
+            {
+                links[node * NavGrid.Directions + direction] = -1;
+                var (nx, nz) = (x + NavGrid.StepX[direction], z + NavGrid.StepZ[direction]);
+                if (!grid.Contains(nx, nz))
+                    continue;
+                var neighbour = nz * grid.Width + nx;
+                var bestRise = settings.StepHeight;
+                for (var other = grid.ColumnStart[neighbour]; other < grid.ColumnStart[neighbour + 1]; other++)
+                {
+                    var rise = MathF.Abs(grid.Height[other] - grid.Height[node]);
+                    var headroom = MathF.Min(grid.Ceiling[node], grid.Ceiling[other])
+                        - MathF.Max(grid.Height[node], grid.Height[other]);
+                    if (rise <= bestRise && headroom >= settings.AgentHeight)
+                        (bestRise, links[node * NavGrid.Directions + direction]) = (rise, other);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Measures from each floor to the nearest edge of the floor, across linked floors, and answers which floors
+    /// lie at least the walker's radius in. An edge lies halfway to a missing neighbour.
+    /// </summary>
+    private static bool[] Erode(NavGrid grid)
+    {
+        var count = grid.NodeCount;
+        var size = grid.CellSize;
+
+        // Only whether a floor lies within the radius matters, so the measuring goes no further.
+        var radius = grid.Settings.AgentRadius - 1e-4f;
+        var distance = new float[count];
+        var queue = new PriorityQueue<int, float>();
+        for (var node = 0; node < count; node++)
+        {
+            distance[node] = float.PositiveInfinity;
+            for (var direction = 0; direction < NavGrid.Directions; direction++)
+            {
+                if (grid.Link(node, direction) < 0)
+                    distance[node] = MathF.Min(distance[node], direction < 4 ? size / 2f : size * MathF.Sqrt(2f) / 2f);
+            }
+            if (float.IsFinite(distance[node]))
+                queue.Enqueue(node, distance[node]);
+        }
+        while (queue.TryDequeue(out var node, out var reached))
+        {
+            if (reached > distance[node])
+                continue;
+            for (var direction = 0; direction < NavGrid.Directions; direction++)
+            {
+                var other = grid.Link(node, direction);
+                var further = reached + (direction < 4 ? size : size * MathF.Sqrt(2f));
+                if (other >= 0 && further < distance[other] && further < radius)
+                {
+                    distance[other] = further;
+                    queue.Enqueue(other, further);
+                }
+            }
+        }
+        return [.. distance.Select(reach => reach >= radius)];
+    }
+
+    /// <summary>Drops the floors too near an edge, keeping the rest in column order and their links between them.
+    /// </summary>
+    private static void Keep(NavGrid grid, bool[] kept, List<Floor> floors)
+    {
+        var columnOf = grid.ColumnOf;
+        var renumbered = new int[floors.Count];
+        var remaining = new List<Floor>(floors.Count);
+        var column = 0;
+        for (var node = 0; node < floors.Count; node++)
+        {
+            while (column <= columnOf[node])
+                grid.ColumnStart[column++] = remaining.Count;
+            renumbered[node] = kept[node] ? remaining.Count : -1;
+            if (kept[node])
+                remaining.Add(floors[node]);
+        }
+        while (column < grid.ColumnStart.Length)
+            grid.ColumnStart[column++] = remaining.Count;
+
+        var links = new int[remaining.Count * NavGrid.Directions];
+        for (var node = 0; node < floors.Count; node++)
+        {
+            if (renumbered[node] < 0)
+                continue;
+            for (var direction = 0; direction < NavGrid.Directions; direction++)
+            {
+                var other = grid.Link(node, direction);
+                links[renumbered[node] * NavGrid.Directions + direction] = other < 0 ? -1 : renumbered[other];
+            }
+        }
+        floors.Clear();
+        floors.AddRange(remaining);
+        Store(grid, floors);
+        grid.Links = links;
+    }
+}
