@@ -45,9 +45,6 @@ public sealed class CorvidLog : Component
     internal bool disableLog;
     internal readonly List<UrlEntry> pendingRequests = [];
 
-    /// <summary>How long one request may take before it counts as unanswered.</summary>
-    internal float _requestTimeoutSeconds = 10f;
-
     private bool _isStartingSession;
 
     static CorvidLog() => Run.ClearOnEnd(() => Instance = null);
@@ -59,6 +56,11 @@ public sealed class CorvidLog : Component
     /// client never sets it, so its requests always go over https with the certificate checked.
     /// </summary>
     internal static int? PlainHttpPort { get; set; }
+
+    /// <summary>How long one request may take before it counts as unanswered.</summary>
+    internal static float RequestTimeoutSeconds { get; set; } = DefaultRequestTimeoutSeconds;
+
+    internal const float DefaultRequestTimeoutSeconds = 10f;
 
     /// <summary>Whether a log server is configured at all; without one the client stays silent.</summary>
     public bool IsLive => baseUrl.Length > 0;
@@ -390,7 +392,7 @@ public sealed class CorvidLog : Component
     private async Task RequestAsync<T>(string url, Action<T?> callback) where T : Response
     {
         Say(url);
-        var result = await Web.Get(url, _requestTimeoutSeconds, this);
+        var result = await Web.Get(url, RequestTimeoutSeconds, this);
         T? answer = null;
         if (result.IsSuccess)
         {

@@ -45,7 +45,12 @@ public sealed class LocalAttribution : IAttributionService
         {
             File.Append(new
             {
-                time = Now(), record = "ad_revenue", source, revenue, currency, parameters = callbackParameters,
+                time = Now(),
+                record = "ad_revenue",
+                source,
+                revenue,
+                currency,
+                parameters = callbackParameters,
             });
         }
     }

@@ -19,7 +19,10 @@ public sealed class MixerFigures(ITestOutputHelper output)
         {
             var source = new SceneObject("speaker").Add(new AudioSource
             {
-                Clip = i % 4 == 0 ? stereo : mono, Loop = true, Pitch = 0.8f + i * 0.02f, SpatialBlend = i % 2,
+                Clip = i % 4 == 0 ? stereo : mono,
+                Loop = true,
+                Pitch = 0.8f + i * 0.02f,
+                SpatialBlend = i % 2,
             });
             source.Transform.Position = new Vector3(i, 0f, 3f);
             source.Play();
