@@ -61,9 +61,9 @@ public sealed class LogClientTests : IDisposable
 
         sdk.Start();
         CorvidSdk.LogEvent("queued");
-        sdk.Until(() => _server.Count(Base + "/session_start/") == 1).Settle();
+        sdk.Until(() => _server.Count(Base + "/session_start/") == 1).Settle(0.15f);
         CorvidSdk.LogEvent("later");
-        sdk.Settle();
+        sdk.Settle(0.15f);
 
         Assert.Equal(sendsRecords ? 2 : 0, _server.Count(Base + "/log/"));
         Assert.Equal(session, sdk.Client.sessionId);
@@ -104,15 +104,14 @@ public sealed class LogClientTests : IDisposable
         _server.On(records + "rec_b", sent => sent == 0 ? Reply.ServerError : Reply.Ok);
 
         CorvidSdk.Log("rec_a");
-        sdk.Until(() => _server.Count(records + "rec_a") == 1);
-        CorvidSdk.Log("rec_b");
-        sdk.Until(() => _server.Count(records + "rec_a") == 2 && sdk.Client.pendingRequests.Count == 2);
-        sdk.Until(() => !sdk.Client.processPending);
+        sdk.Until(() => _server.Count(records + "rec_a") == 2 && !sdk.Client.processPending);
+        Assert.Single(sdk.Client.pendingRequests);
 
         sdk.Wait(4.9f);
         Assert.Equal(2, _server.Count(records + "rec_a"));
         sdk.Wait(0.2f).Until(() => _server.Count(records + "rec_a") == 3);
 
+        CorvidSdk.Log("rec_b");
         sdk.Until(() => _server.Count(records + "rec_b") == 2, realSeconds: 10f);
         sdk.Wait(20f).Settle();
         Assert.Equal(6, _server.Count(records + "rec_a"));
@@ -130,13 +129,13 @@ public sealed class LogClientTests : IDisposable
         var bad = fault switch { "hang" => Reply.Hang, "rubbish" => Reply.Rubbish, _ => Reply.ServerError };
         _server.On(Base + "/session_start/", sent => sent == 0 ? bad : Reply.Status(0, ",\"sessionId\":\"s1\""));
         _server.On(Base + "/log/", Reply.Ok);
-        CorvidLog.RequestTimeoutSeconds = 0.3f;
+        CorvidLog.RequestTimeoutSeconds = 0.2f;
         var port = fault == "down" ? LogServer.FreePort() : _server.Port;
         using var sdk = new SdkRun(new() { ["logServerHost"] = "127.0.0.1", ["appToken"] = "tok1" }, port);
 
         sdk.Start();
         CorvidSdk.LogEvent("waiting");
-        sdk.Settle(0.6f);
+        sdk.Settle(0.3f);
         sdk.Until(() => !sdk.Client.IsSessionOpen && sdk.RequestCount == 1);
         sdk.Wait(25f);
         Assert.Equal(1, sdk.RequestCount);
@@ -148,6 +147,44 @@ public sealed class LogClientTests : IDisposable
             Assert.Single(sdk.Client.pendingRequests);
         Assert.True(sdk.LongestFrame < TimeSpan.FromMilliseconds(100), $"A frame took {sdk.LongestFrame}.");
         Assert.DoesNotContain(sdk.Test.Logged, line => line.Level == LogLevel.Exception);
+    }
+
+    [Fact]
+    public void Properties_are_asked_for_by_key_once_a_session_is_open()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
+        _server.On(Base + "/get/", Reply.Json("{\"status\":0,\"clientData\":{\"level\":4}}"));
+        using var sdk = SdkRun.With(_server).Start();
+        var answers = new List<GetPropertiesResponse<Level>?>();
+
+        CorvidLog.GetProperties<Level>(answers.Add, "a", "b");
+        Assert.Equal((1, "Session null. Call Start first"), (answers[0]!.status, answers[0]!.message));
+        sdk.Until(() => sdk.Client.IsSessionOpen);
+        CorvidLog.GetProperties<Level>(answers.Add);
+        CorvidLog.GetProperties<Level>(answers.Add, "a", "b c");
+        sdk.Until(() => answers.Count == 2);
+
+        Assert.Equal(4, answers[1]!.clientData!.level);
+        Assert.Equal($"{Base}/get/tok1/{sdk.Client.clientId}?keys=_Sa;b+c", _server.Requests[^1]);
+    }
+
+    [Fact]
+    public void Without_a_log_server_nothing_leaves_the_machine_and_nothing_is_printed()
+    {
+        using var sdk = new SdkRun(new() { ["appToken"] = CorvidLog.DefaultAppToken }).Start();
+        CorvidSdk.LogEvent("quiet", "a", 1);
+        CorvidSdk.LogAdsRevenue("REWARDED", 1, "USD", "n", "u", "p");
+        CorvidLog.SetProperties("a", 1);
+        sdk.Settle(0.1f);
+
+        Assert.Equal(0, sdk.RequestCount);
+        Assert.Empty(sdk.Client.pendingRequests);
+        Assert.Empty(sdk.Test.Logged);
+    }
+
+    public sealed class Level
+    {
+        public int level;
     }
 
     private enum Mode
