@@ -9,8 +9,10 @@ public static class Services
     private static IAnalyticsService? s_analytics;
     private static IAttributionService? s_attribution;
     private static IRemoteConfigStore? s_remoteConfig;
+    private static IAccelerometer? s_accelerometer;
 
-    static Services() => Run.ClearOnEnd(() => (s_analytics, s_attribution, s_remoteConfig) = (null, null, null));
+    static Services() => Run.ClearOnEnd(() =>
+        (s_analytics, s_attribution, s_remoteConfig, s_accelerometer) = (null, null, null, null));
 
     public static IAnalyticsService Analytics
     {
@@ -22,6 +24,12 @@ public static class Services
     {
         get => s_attribution ??= new LocalAttribution();
         set => s_attribution = value;
+    }
+
+    public static IAccelerometer Accelerometer
+    {
+        get => s_accelerometer ??= new LocalAccelerometer();
+        set => s_accelerometer = value;
     }
 
     public static IRemoteConfigStore RemoteConfig
