@@ -12,8 +12,14 @@ public static class Audio
     /// <summary>Past this much real time without a call to <see cref="Render"/>, the frames move playback on.</summary>
     private const float DeviceQuietAfter = 0.5f;
 
-    /// <summary>Where the limiter starts to bend loud peaks down; nothing it gives out passes 1.</summary>
-    private const float LimiterKnee = 0.8f;
+    /// <summary>The loudest the mix is let be: above it the whole mix is turned down a while, rather than distorted.</summary>
+    private const float Ceiling = 0.9f;
+
+    /// <summary>How fast the mix is turned down when it gets too loud, and back up once it is quiet again.</summary>
+    private const float AttackSeconds = 0.001f, ReleaseSeconds = 0.15f;
+
+    private static readonly float s_attack = 1f - MathF.Exp(-1f / (AttackSeconds * SampleRate));
+    private static readonly float s_release = 1f - MathF.Exp(-1f / (ReleaseSeconds * SampleRate));
 
     /// <summary>Sounds cut off in one render, fading out over the next; beyond this many they are simply cut.</summary>
     private const int MaxTails = 64;
@@ -23,12 +29,13 @@ public static class Audio
     private static int s_tailCount;
     private static float s_lastRenderAt = float.NegativeInfinity;
     private static double s_unheardFrames;
+    private static float s_limiterGain = 1f;
 
     static Audio() => Run.ClearOnEnd(() =>
     {
         s_sources.Clear();
         Array.Clear(s_tails);
-        (s_tailCount, s_lastRenderAt, s_unheardFrames) = (0, float.NegativeInfinity, 0d);
+        (s_tailCount, s_lastRenderAt, s_unheardFrames, s_limiterGain) = (0, float.NegativeInfinity, 0d, 1f);
         (IsPaused, Volume) = (false, 1f);
     });
 
@@ -118,18 +125,29 @@ public static class Audio
         s_tailCount = 0;
     }
 
-    // Quiet passages pass untouched; above the knee, peaks are bent smoothly towards 1 and never pass it.
-    private static void Limit(Span<float> samples, float volume)
+    // Quiet passages pass untouched. A loud one turns the whole mix down, quickly and for a while, so that music
+    // under a pile of effects ducks instead of distorting; the few samples of a sudden peak that come before the
+    // turn-down takes hold are bent smoothly below 1.
+    private static void Limit(Span<float> interleavedStereo, float volume)
     {
-        const float room = 1f - LimiterKnee;
-        for (var i = 0; i < samples.Length; i++)
+        var gain = s_limiterGain;
+        for (var i = 0; i + 1 < interleavedStereo.Length; i += 2)
         {
-            var sample = samples[i] * volume;
-            var size = MathF.Abs(sample);
-            samples[i] = size <= LimiterKnee
-                ? sample
-                : MathF.CopySign(LimiterKnee + room * MathF.Tanh((size - LimiterKnee) / room), sample);
+            var (left, right) = (interleavedStereo[i] * volume, interleavedStereo[i + 1] * volume);
+            var peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
+            var wanted = peak > Ceiling ? Ceiling / peak : 1f;
+            gain += (wanted - gain) * (wanted < gain ? s_attack : s_release);
+            interleavedStereo[i] = Bend(left * gain);
+            interleavedStereo[i + 1] = Bend(right * gain);
         }
+        s_limiterGain = gain;
+    }
+
+    private static float Bend(float sample)
+    {
+        const float room = 1f - Ceiling;
+        var size = MathF.Abs(sample);
+        return size <= Ceiling ? sample : MathF.CopySign(Ceiling + room * MathF.Tanh((size - Ceiling) / room), sample);
     }
 
     private record struct Tail(Voice Voice, StereoGain Gains, double Step, bool Loops);

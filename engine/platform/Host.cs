@@ -23,7 +23,8 @@ public sealed record Host
 
     /// <summary>
     /// Sends a GET and answers what came back, within the time given or when the token is cancelled. It may throw
-    /// for a failure of the network; the engine turns that into an error. By default there is no network.
+    /// for a failure of the network; the engine turns that into an error. By default there is no network;
+    /// <see cref="Web.OverNetwork"/> is the real one.
     /// </summary>
     public Func<Uri, TimeSpan, CancellationToken, Task<WebResult>> HttpGet { get; init; } =
         (_, _, _) => Task.FromResult(WebResult.Failed("There is no network."));

@@ -107,9 +107,21 @@ public sealed class Run : ILifetime, IDisposable
         Hierarchy.DestroyDoomed();
     }
 
-    public void SetFocused(bool focused) => Broadcast(Step.AppFocus, focused);
+    /// <summary>Tells every component; on the way out the preferences are written, as the app may not come back.</summary>
+    public void SetFocused(bool focused)
+    {
+        Broadcast(Step.AppFocus, focused);
+        if (!focused)
+            Preferences.Save();
+    }
 
-    public void SetPaused(bool paused) => Broadcast(Step.AppPause, paused);
+    /// <inheritdoc cref="SetFocused"/>
+    public void SetPaused(bool paused)
+    {
+        Broadcast(Step.AppPause, paused);
+        if (paused)
+            Preferences.Save();
+    }
 
     /// <summary>Quits: tells every component, tears everything down and clears all static state.</summary>
     public void Dispose()

@@ -3,8 +3,9 @@ namespace Tumbletop.Engine;
 /// <summary>
 /// A rectangle of UI laid out inside its parent's. Its corners hang from anchor points in the parent (a share of
 /// the parent's size, 0..1 each way), set off by offsets; when both anchors meet, the offsets come down to a
-/// position and a size. The object's own scale and turn about z apply about the pivot; its position does not.
-/// Units are the canvas's, which grow and shrink with the display.
+/// position and a size. The object's own scale and turn about z apply about the pivot, and its local position adds
+/// to the layout, so that a tween that moves or scales the object moves or scales its rectangle; at rest it is
+/// zero. Units are the canvas's, which grow and shrink with the display.
 /// </summary>
 public sealed class UiRect : Component
 {
@@ -83,7 +84,7 @@ public sealed class UiRect : Component
     {
         get
         {
-            if (_canvas is { } canvas && canvas.Object == Object)
+            if (Root is { } canvas)
                 return canvas.ToScreen;
             var parent = Parent;
             return Local(Place(ParentRect).PivotInParent) * (parent?.ToScreen ?? Matrix3x2.Identity);
@@ -98,6 +99,9 @@ public sealed class UiRect : Component
     }
 
     internal UiRect? Parent => Transform.Parent?.Object.Get<UiRect>();
+
+    // What is still being built has not woken to note its canvas, yet its size may be asked for already.
+    private Canvas? Root => _canvas ?? (IsActiveAndEnabled ? null : Object.Get<Canvas>());
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
@@ -152,7 +156,7 @@ public sealed class UiRect : Component
     /// <summary>Lays the rectangle out in a parent's rectangle: its own rectangle, and its pivot in the parent.</summary>
     internal (Rect Local, Vector2 PivotInParent) Place(Rect parent)
     {
-        if (_canvas is { } canvas && canvas.Object == Object)
+        if (Root is { } canvas)
             return (canvas.Area, Vector2.Zero);
         var min = parent.Min + parent.Size * _anchorMin + OffsetMin;
         var max = parent.Min + parent.Size * _anchorMax + OffsetMax;
@@ -165,10 +169,15 @@ public sealed class UiRect : Component
     internal Matrix3x2 Local(Vector2 pivotInParent)
     {
         var scale = Transform.LocalScale;
-        var turned = Transform.LocalRotation * Vector3.Right;
-        var angle = MathF.Atan2(turned.Y, turned.X);
-        return Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle)
-            * Matrix3x2.CreateTranslation(pivotInParent);
+        var nudge = Transform.LocalPosition;
+        var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (Transform.LocalRotation != Quaternion.Identity)
+        {
+            var turned = Transform.LocalRotation * Vector3.Right;
+            local *= Matrix3x2.CreateRotation(MathF.Atan2(turned.Y, turned.X));
+        }
+        local.Translation = new Vector2(pivotInParent.X + nudge.X, pivotInParent.Y + nudge.Y);
+        return local;
     }
 
     internal static Rect Bounds(Rect local, in Matrix3x2 toScreen)

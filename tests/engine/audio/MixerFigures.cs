@@ -29,7 +29,8 @@ public sealed class MixerFigures(ITestOutputHelper output)
         }
 
         var buffer = new float[2048 * Audio.Channels];
-        Audio.Render(buffer);
+        for (var warmUp = 0; warmUp < 100; warmUp++)
+            Audio.Render(buffer);
         var clock = Stopwatch.StartNew();
         var rendered = 0;
         for (; rendered < AudioClip.SampleRate; rendered += 2048)

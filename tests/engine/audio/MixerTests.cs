@@ -98,19 +98,22 @@ public sealed class MixerTests
     }
 
     [Fact]
-    public void However_many_sounds_pile_up_the_mix_never_clips()
+    public void However_many_sounds_pile_up_the_mix_never_clips_and_comes_back_up_once_they_are_gone()
     {
         using var run = new TestRun();
-        var quiet = Render();
-        for (var i = 0; i < 40; i++)
-            Source(Level(0.9f));
+        var quiet = Source(Level(0.5f, seconds: 5f));
+        var pile = Enumerable.Range(0, 40).Select(_ => Source(Level(0.9f))).ToList();
         var loud = Render();
-        Assert.Equal(0f, quiet.Max());
         Assert.All(loud, sample => Assert.InRange(sample, -1f, 1f));
-        Assert.True(loud[0] > 0.99f);
+        Assert.InRange(loud[^1], 0.85f, 0.901f);
 
-        Audio.Volume = 0.01f;
-        Assert.Equal(0.36f, Render()[0], 3);
+        pile.ForEach(source => source.Stop());
+        var recovering = Render(200);
+        Assert.InRange(recovering[^1], 0f, 0.05f);
+        for (var i = 0; i < 30; i++)
+            Render();
+        Assert.Equal(0.5f, Render()[^1], 3);
+        Assert.True(quiet.IsPlaying);
     }
 
     [Fact]

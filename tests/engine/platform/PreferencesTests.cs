@@ -8,7 +8,7 @@ public sealed class PreferencesTests
     public void Values_are_kept_by_key_and_kind_across_a_quit_and_a_new_start()
     {
         using var run = new TestRun();
-        Preferences.SetInt("pref_session", 3);
+        Preferences.SetInt("pref_count_play", 3);
         Preferences.SetFloat("volume", 0.25f);
         Preferences.SetString("clientId", "a b\"c\u00e9");
         Preferences.SetString("gone", "soon");
@@ -17,7 +17,7 @@ public sealed class PreferencesTests
         Preferences.SetString("changes kind", "now text");
 
         run.Restart();
-        Assert.Equal(3, Preferences.GetInt("pref_session"));
+        Assert.Equal(3, Preferences.GetInt("pref_count_play"));
         Assert.Equal(0.25f, Preferences.GetFloat("volume"));
         Assert.Equal("a b\"c\u00e9", Preferences.GetString("clientId"));
         Assert.False(Preferences.HasKey("gone"));
@@ -28,7 +28,7 @@ public sealed class PreferencesTests
 
         Preferences.DeleteAll();
         run.Restart();
-        Assert.False(Preferences.HasKey("pref_session"));
+        Assert.False(Preferences.HasKey("pref_count_play"));
     }
 
     [Fact]

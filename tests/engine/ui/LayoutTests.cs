@@ -19,8 +19,9 @@ public class LayoutTests
         strip.Pivot = Anchors.Bottom;
         run.Frames(1);
 
-        // Matching width and height evenly scales by the geometric mean of the two ratios.
-        var scale = MathF.Sqrt(width / 1280f * (height / 720f));
+        // The whole reference area always shows, with room to spare one way on a display of another shape.
+        var scale = MathF.Min(width / 1280f, height / 720f);
+        Assert.True(canvas.Area.Width >= 1279.99f && canvas.Area.Height >= 719.99f);
         Assert.Equal(scale, canvas.ScaleFactor, 4);
         Screens.AssertNear(new Rect(width - 220f * scale, height - 120f * scale, 200f * scale, 100f * scale),
             badge.ScreenRect);
@@ -36,7 +37,7 @@ public class LayoutTests
         using var run = new TestRun();
         Display.Resize(width, height);
         var canvas = UiBuild.CreateCanvas("Hud");
-        canvas.MatchHeight = matchHeight;
+        (canvas.Fit, canvas.MatchHeight) = (CanvasFit.Match, matchHeight);
         Assert.Equal(scale, canvas.ScaleFactor, 4);
         Assert.True(Vector2.Distance(new Vector2(width, height) / scale, canvas.Area.Size) < 0.01f);
     }
@@ -78,5 +79,24 @@ public class LayoutTests
         Assert.Equal(1, clicks());
         run.Click(new Vector2(640f, 360f + 90f));
         Assert.Equal(2, clicks());
+
+        // A tween that slides the object along slides its rectangle.
+        button.Transform.LocalPosition = new Vector3(-300f, 0f, 0f);
+        Assert.Equal(new Vector2(340f, 360f), button.Object.Require<UiRect>().ScreenRect.Center);
+    }
+
+    [Fact]
+    public void Sizes_are_known_while_a_screen_is_still_being_built()
+    {
+        using var run = new TestRun();
+        var sizes = Hierarchy.Build(() =>
+        {
+            var canvas = new SceneObject("Hud").Add(new Canvas());
+            var bar = canvas.Child("Bar").Stretch(Anchors.BottomLeft, Anchors.BottomRight);
+            bar.SizeDelta = bar.SizeDelta with { Y = 40f };
+            var slider = bar.AddSlider(Color.Black, Color.White, Color.White);
+            return (bar.Size, slider.Handle!.Size);
+        });
+        Assert.Equal((new Vector2(1280f, 40f), new Vector2(56f, 56f)), sizes);
     }
 }
