@@ -234,8 +234,8 @@ public sealed class CorvidLog : Component
         ServerConfig.CONFIG = ServerConfig.Read(data, IsLive);
         Say($"Load ServerConfig Default: configId={configId}, data={SdkJson.Write(ServerConfig.CONFIG)}");
 
-        appToken = DeploymentSettings.Text("appToken");
-        appVersion = GetAppVersion();
+        appToken = CorvidConfig.CONFIG.appToken;
+        appVersion = AppUtils.GetAppVersion();
         if (autoStart)
             SessionStart();
     }

@@ -182,6 +182,25 @@ public sealed class LogClientTests : IDisposable
         Assert.Empty(sdk.Test.Logged);
     }
 
+    [Fact]
+    public void After_start_up_a_game_event_reaches_the_server_and_an_advert_show_also_reaches_analytics()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
+        _server.On(Base + "/log/", Reply.Ok);
+        using var sdk = SdkRun.With(_server);
+        CorvidSdk.LogEvent("before_start_up");
+
+        Assert.True(CorvidSdk.InitOnStartup());
+        CorvidSdk.LogEvent("after_start_up");
+        sdk.Until(() => _server.Count(Base + "/log/") == 1 && AnalyticsManager.IsInitialized);
+        CorvidSdk.LogAds(GameLoggerAdsType.INTERSTITIAL, GameLoggerAdsState.SHOW, "home");
+        sdk.Until(() => _server.Count(Base + "/log/") == 2);
+
+        Assert.EndsWith("eventName=after_start_up", _server.Requests[1]);
+        var analytics = new LocalAnalytics().File.Read().Select(record => record.GetProperty("event").GetString());
+        Assert.Equal(["login", "ad_show_interstitial"], analytics);
+    }
+
     public sealed class Level
     {
         public int level;
