@@ -231,11 +231,11 @@ public sealed class CorvidLog : Component
         configId = Preferences.GetString(CONFIG_ID) is { Length: > 0 } id ? id : "default";
         data = Preferences.GetString(DATA);
 
-        ServerConfig.CONFIG = ServerConfig.Read(data, IsLive);
-        Say($"Load ServerConfig Default: configId={configId}, data={SdkJson.Write(ServerConfig.CONFIG)}");
-
+        // The token decides whether the client talks on the console, so it is known before anything is said.
         appToken = CorvidConfig.CONFIG.appToken;
         appVersion = AppUtils.GetAppVersion();
+        ServerConfig.CONFIG = ServerConfig.Read(data, IsLive);
+        Say($"Load ServerConfig Default: configId={configId}, data={SdkJson.Write(ServerConfig.CONFIG)}");
         if (autoStart)
             SessionStart();
     }

@@ -33,6 +33,7 @@ public sealed class LogClientTests : IDisposable
             ],
             _server.Requests);
         Assert.Equal(5, ServerConfig.CONFIG.testInt);
+        Assert.True(sdk.Test.Logged.Count == 0, string.Join("\n", sdk.Test.Logged));
 
         sdk.Test.Restart();
         sdk.Start(session: 4);
@@ -150,11 +151,11 @@ public sealed class LogClientTests : IDisposable
     }
 
     [Fact]
-    public void Properties_are_asked_for_by_key_once_a_session_is_open()
+    public void Properties_are_asked_for_by_key_once_a_session_is_open_and_the_default_token_talks_about_it()
     {
         _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
         _server.On(Base + "/get/", Reply.Json("{\"status\":0,\"clientData\":{\"level\":4}}"));
-        using var sdk = SdkRun.With(_server).Start();
+        using var sdk = SdkRun.With(_server, token: CorvidLog.DefaultAppToken).Start();
         var answers = new List<GetPropertiesResponse<Level>?>();
 
         CorvidLog.GetProperties<Level>(answers.Add, "a", "b");
@@ -165,7 +166,11 @@ public sealed class LogClientTests : IDisposable
         sdk.Until(() => answers.Count == 2);
 
         Assert.Equal(4, answers[1]!.clientData!.level);
-        Assert.Equal($"{Base}/get/tok1/{sdk.Client.clientId}?keys=_Sa;b+c", _server.Requests[^1]);
+        Assert.Equal($"{Base}/get/demo/{sdk.Client.clientId}?keys=_Sa;b+c", _server.Requests[^1]);
+        var console = sdk.Test.Logged.Select(line => line.Message).ToList();
+        Assert.Contains("sessionId: s1", console);
+        Assert.Contains("Empty keys. Ignore request!", console);
+        Assert.Contains($"http://127.0.0.1:{_server.Port}{_server.Requests[^1]}", console);
     }
 
     [Fact]
