@@ -95,6 +95,17 @@ public sealed class LogClientTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_only_redirects_is_followed_a_few_times_then_asked_again_after_30_s()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(1, $",\"baseUrl\":\"http://127.0.0.1:{_server.Port}/log/v2\""));
+        using var sdk = SdkRun.With(_server).Start();
+
+        sdk.Until(() => _server.Count(Base + "/session_start/") == 1 + CorvidLog.MaxRedirectsInARow).Settle(0.2f);
+        Assert.Equal(1 + CorvidLog.MaxRedirectsInARow, _server.Count(Base + "/session_start/"));
+        sdk.Wait(30f).Until(() => _server.Count(Base + "/session_start/") > 1 + CorvidLog.MaxRedirectsInARow);
+    }
+
+    [Fact]
     public void A_record_that_gets_no_answer_is_sent_six_times_five_seconds_apart_then_dropped_for_the_next()
     {
         _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
