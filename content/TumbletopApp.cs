@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Corvid;
+
 namespace Tumbletop.Content;
 
 /// <summary>The whole game, as the engine takes it: its scenes, its catalogues and its start-up hooks.</summary>
@@ -6,17 +9,49 @@ public static class TumbletopApp
     /// <summary>Read once, so that every run hands the engine the same bytes and its glyphs are painted once.</summary>
     private static readonly Lazy<byte[]> s_typeface = new(ReadTypeface);
 
-    public static App Create(bool isDevelopment = false)
+    /// <summary>What a build ships with. With these the game is whole and opens no network connection.</summary>
+    private static readonly Dictionary<string, JsonElement> s_builtInSettings = new()
     {
+        ["logServerHost"] = Text(""),
+        ["appToken"] = Text(""),
+        ["attributionAppToken"] = Text(""),
+        ["freeAds"] = JsonSerializer.SerializeToElement(false),
+        ["studio"] = Text("STONEMILL"),
+        ["bannerUnit"] = Text("house-banner"),
+        ["interstitialUnit"] = Text("house-interstitial"),
+        ["rewardedUnit"] = Text("house-rewarded"),
+        ["mrecUnit"] = Text("house-rectangle"),
+        ["appOpenUnit"] = Text("house-app-open"),
+        ["remoteConfig"] = Text(""),
+        ["storeAddress"] = Text(""),
+        ["privacyAddress"] = Text(""),
+    };
+
+    /// <param name="settings">Laid over the built-in settings, name by name.</param>
+    public static App Create(bool isDevelopment = false, IReadOnlyDictionary<string, JsonElement>? settings = null)
+    {
+        var merged = new Dictionary<string, JsonElement>(s_builtInSettings);
+        foreach (var (name, value) in settings ?? new Dictionary<string, JsonElement>())
+            merged[name] = value;
+
         var app = new App
         {
             Name = "Tumbletop",
             Identifier = "games.tumbletop",
             IsDevelopment = isDevelopment,
+            Settings = merged,
             Typeface = s_typeface.Value,
         };
+        app.Scenes.Add(Splash.Scene);
+        app.Scenes.Add(Home.Scene);
+        if (isDevelopment)
+            app.Scenes.Add(AdvertBench.Scene);
+        app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
+        app.LoadHooks.Add(DevKeys.Install);
         return app;
     }
+
+    private static JsonElement Text(string value) => JsonSerializer.SerializeToElement(value);
 
     private static byte[] ReadTypeface()
     {

@@ -4,7 +4,7 @@ using Tumbletop.Tests.Motor;
 using static Tumbletop.Tests.Motor.Yard;
 
 // Figures for the motor: what a step costs among many colliders, and a long soak in the awkward yard.
-// Run: dotnet run -c Release --project tests/benchmarks [-- soak-steps]
+// Run: dotnet run -c Release --project tests/benchmarks/motor [-- soak-steps]
 var soakSteps = args.Length > 0 && int.TryParse(args[0], out var asked) ? asked : 100_000;
 Crowd(8);
 Crowd(0);
