@@ -125,7 +125,8 @@ public sealed class SceneLoader : MonoSingleton<SceneLoader>
         {
             elapsed += Clock.RealDelta;
             await Wait.Frame.For(this);
-            _onLoadProgress?.Invoke(rest + (1f - rest) * elapsed / remaining);
+            // The last frame may carry the count past the least duration; the bar stops at full.
+            _onLoadProgress?.Invoke(MathF.Min(1f, rest + (1f - rest) * elapsed / remaining));
         }
         _onLoadProgress?.Invoke(1f);
     }
