@@ -53,7 +53,7 @@ public abstract class Collider : Component
     public RigidBody? RigidBody => Body;
 
     /// <summary>The motor this collider is the capsule of, if any.</summary>
-    internal object? Motor { get; set; }
+    public CharacterMotor? Motor { get; internal set; }
 
     internal int Id { get; } = Interlocked.Increment(ref s_lastId);
     internal RigidBodyShape? Shape { get; private set; }

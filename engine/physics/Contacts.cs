@@ -1,8 +1,245 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
 namespace Tumbletop.Engine;
 
+/// <summary>A solid contact as one side sees it: who it met, how hard, and where.</summary>
+/// <param name="Normal">Points out of the other collider, towards the one told.</param>
+/// <param name="Impulse">The blow the told side took in the step the contact began, in newton seconds.</param>
+public readonly record struct Collision(Collider Collider, RigidBody? RigidBody, Vector3 Impulse, Vector3 Point,
+    Vector3 Normal)
+{
+    public SceneObject Object => Collider.Object;
+}
+
+/// <summary>Told when a collider of this component's own object begins or ends a solid contact.</summary>
+public interface ICollisionListener
+{
+    void OnCollisionEnter(Collision collision) { }
+
+    void OnCollisionExit(Collision collision) { }
+}
+
+/// <summary>Told when a collider of this component's own object begins or ends overlapping a trigger, or is one.</summary>
+public interface ITriggerListener
+{
+    void OnTriggerEnter(Collider other) { }
+
+    void OnTriggerExit(Collider other) { }
+}
+
+/// <summary>
+/// Which colliders touch, step by step, and the reports when that changes. Only what moves looks for contacts: a
+/// collider on a rigid body or a motor's capsule. A motor touches what lies within 3 cm, and lets go beyond 5 cm,
+/// so that standing still never flickers.
+/// </summary>
 internal static class Contacts
 {
-    public static void Forget(Collider collider) { }
-    public static void Update() { }
-    public static void Clear() { }
+    private const float MotorTouch = 0.03f;
+    private const float MotorRelease = 0.05f;
+    private const float BodyTouch = 0.005f;
+
+    private static readonly Dictionary<long, Pair> s_pairs = [];
+    private static readonly Stack<Pair> s_sparePairs = [];
+    private static readonly List<IDynamicTreeProxy> s_found = [];
+    private static readonly List<(Pair Pair, bool Begins)> s_news = [];
+    private static readonly List<long> s_ended = [];
+    private static int s_stamp;
+
+    public static void Update()
+    {
+        s_stamp++;
+        var all = Simulation.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].IsMoving)
+                Seek(all[i]);
+        }
+        foreach (var (key, pair) in s_pairs)
+        {
+            if (pair.Stamp != s_stamp && !pair.IsAsleep)
+            {
+                s_ended.Add(key);
+                if (pair.IsPending)
+                    s_sparePairs.Push(pair);
+                else
+                    s_news.Add((pair, false));
+            }
+        }
+        foreach (var key in s_ended)
+            s_pairs.Remove(key);
+        s_ended.Clear();
+        Tell();
+    }
+
+    /// <summary>Drops every pair of a collider that is switched off or destroyed, with no report.</summary>
+    public static void Forget(Collider collider)
+    {
+        foreach (var (key, pair) in s_pairs)
+        {
+            if (pair.A == collider || pair.B == collider)
+                s_ended.Add(key);
+        }
+        foreach (var key in s_ended)
+        {
+            s_sparePairs.Push(s_pairs[key]);
+            s_pairs.Remove(key);
+        }
+        s_ended.Clear();
+    }
+
+    public static void Clear()
+    {
+        s_pairs.Clear();
+        s_news.Clear();
+        s_ended.Clear();
+        s_stamp = 0;
+    }
+
+    private static long Key(Collider a, Collider b) =>
+        a.Id < b.Id ? (long)a.Id << 32 | (uint)b.Id : (long)b.Id << 32 | (uint)a.Id;
+
+    private static void Seek(Collider seeker)
+    {
+        var margin = seeker.Motor is null ? BodyTouch : MotorRelease;
+        var box = seeker.Shape!.WorldBoundingBox;
+        var reach = new JVector(margin);
+        s_found.Clear();
+        Simulation.World.DynamicTree.Query(s_found, new JBoundingBox(box.Min - reach, box.Max + reach));
+        foreach (var proxy in s_found)
+        {
+            if (Simulation.ColliderOf(proxy) is not { } other || other == seeker
+                || other.Body is not null && other.Body == seeker.Body
+                || Simulation.AreIgnored(seeker.Object.Layer, other.Object.Layer))
+                continue;
+            if (seeker.IsTrigger || other.IsTrigger)
+            {
+                if (Simulation.Overlaps(seeker.Shape, seeker.Carrier!.Orientation, seeker.Carrier.Position, other))
+                    Touch(seeker, other, isTrigger: true, default, default);
+            }
+            else if (seeker.Motor is not null)
+            {
+                // Characters pass through one another.
+                if (other.Motor is null)
+                    Near(seeker, other);
+            }
+            else if (other.Motor is null)
+            {
+                Near(seeker, other);
+            }
+        }
+    }
+
+    /// <summary>A solid pair touches when the gap between them is small enough.</summary>
+    private static void Near(Collider seeker, Collider other)
+    {
+        var (a, b) = (seeker.Carrier!, other.Carrier!);
+        if (!NarrowPhase.Collision(seeker.Shape!, other.Shape!, a.Orientation, b.Orientation, a.Position, b.Position,
+                out _, out var pointB, out var normal, out var penetration))
+            return;
+        var touching = seeker.Motor is null
+            ? penetration >= -BodyTouch
+            : penetration >= -(s_pairs.ContainsKey(Key(seeker, other)) ? MotorRelease : MotorTouch);
+        if (touching)
+            Touch(seeker, other, isTrigger: false, pointB.ToV(), normal.ToV().Normalized);
+    }
+
+    private static void Touch(Collider seeker, Collider other, bool isTrigger, Vector3 point, Vector3 normal)
+    {
+        var key = Key(seeker, other);
+        if (s_pairs.TryGetValue(key, out var pair))
+        {
+            if (pair.Stamp == s_stamp)
+                return;
+            pair.Stamp = s_stamp;
+            if (pair.IsPending)
+            {
+                // Bodies still together a step later touch, with whatever blow that step gave.
+                (pair.IsPending, pair.Point, pair.NormalForA) = (false, point, -normal);
+                pair.Impulse = ImpulseOn(pair.A, pair.B);
+                s_news.Add((pair, true));
+            }
+            return;
+        }
+        pair = s_sparePairs.TryPop(out var spare) ? spare : new Pair();
+        (pair.A, pair.B, pair.IsTrigger, pair.Stamp) = (seeker, other, isTrigger, s_stamp);
+
+        // The solver's normal points from the seeker into the other; each side is told the way out of the other.
+        (pair.Point, pair.NormalForA) = (point, -normal);
+        pair.Impulse = isTrigger ? Vector3.Zero : ImpulseOn(seeker, other);
+
+        // A body near something but not yet stopped by it waits a step: it may be about to strike it.
+        pair.IsPending = !isTrigger && seeker.Motor is null && pair.Impulse.LengthSquared() < 1e-4f;
+        s_pairs[key] = pair;
+        if (!pair.IsPending)
+            s_news.Add((pair, true));
+    }
+
+    /// <summary>The blow the seeker's body took in this step, beyond gravity; what a kinematic one gave.</summary>
+    private static Vector3 ImpulseOn(Collider seeker, Collider other)
+    {
+        if (seeker.Body is { IsKinematic: false } body)
+            return body.LastStepImpulse;
+        return other.Body is { IsKinematic: false } struck ? -struck.LastStepImpulse : Vector3.Zero;
+    }
+
+    /// <summary>Reports what began and ended, after all is found, so a listener may change the world safely.</summary>
+    private static void Tell()
+    {
+        for (var i = 0; i < s_news.Count; i++)
+        {
+            var (pair, begins) = s_news[i];
+            if (pair.A.Shape is null || pair.B.Shape is null)
+                continue;
+            Tell(pair.A, pair.B, pair, begins, pair.NormalForA, pair.Impulse);
+            Tell(pair.B, pair.A, pair, begins, -pair.NormalForA, -pair.Impulse);
+            if (!begins)
+                s_sparePairs.Push(pair);
+        }
+        s_news.Clear();
+    }
+
+    private static void Tell(Collider told, Collider other, Pair pair, bool begins, Vector3 normal, Vector3 impulse)
+    {
+        var components = told.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            try
+            {
+                if (pair.IsTrigger && components[i] is ITriggerListener triggers)
+                {
+                    if (begins)
+                        triggers.OnTriggerEnter(other);
+                    else
+                        triggers.OnTriggerExit(other);
+                }
+                else if (!pair.IsTrigger && components[i] is ICollisionListener collisions)
+                {
+                    var collision = new Collision(other, other.Body, impulse, pair.Point, normal);
+                    if (begins)
+                        collisions.OnCollisionEnter(collision);
+                    else
+                        collisions.OnCollisionExit(collision);
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, components[i]);
+            }
+        }
+    }
+
+    private sealed class Pair
+    {
+        public Collider A = null!;
+        public Collider B = null!;
+        public bool IsTrigger;
+        public int Stamp;
+        public Vector3 Point;
+        public Vector3 NormalForA;
+        public Vector3 Impulse;
+        public bool IsPending;
+
+        public bool IsAsleep => A.Body is { IsSleeping: true } || B.Body is { IsSleeping: true };
+    }
 }

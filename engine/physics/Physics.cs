@@ -140,14 +140,13 @@ public static class Physics
     /// <summary>Runs one step: movers, motors, bodies, then the contact reports.</summary>
     internal static void Step()
     {
+        Motors.Step();
         Bodies.Step();
         Contacts.Update();
     }
 
     /// <summary>Places what moves in steps where it is drawn, between its last two steps.</summary>
-    internal static void Interpolate()
-    {
-    }
+    internal static void Interpolate() => Motors.Interpolate();
 
     /// <summary>Sets up the filters of one query, and the moved shapes it must see.</summary>
     internal static void Begin(LayerMask? mask, QueryTriggers triggers, Collider? skipped = null)

@@ -56,6 +56,7 @@ public sealed class RigidBody : Component
     private bool _shapesStale;
     private bool _rebuilding;
     private int _writtenVersion = -1;
+    private Vector3 _velocityBefore;
     private Vector3 _force;
     private Vector3 _torque;
 
@@ -194,6 +195,9 @@ public sealed class RigidBody : Component
 
     internal bool HasHandle => _handle is not null;
 
+    /// <summary>What the last step did to the body's momentum beyond gravity and the game's own pushes.</summary>
+    internal Vector3 LastStepImpulse { get; private set; }
+
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)
@@ -331,6 +335,7 @@ public sealed class RigidBody : Component
             _handle.AngularVelocity += (AngularChange(_torque * seconds)).ToJ();
         (_force, _torque) = (Vector3.Zero, Vector3.Zero);
         CapSpin();
+        _velocityBefore = _handle.Velocity.ToV();
     }
 
     /// <summary>After a step: the object goes where the body went.</summary>
@@ -338,6 +343,8 @@ public sealed class RigidBody : Component
     {
         if (_handle is null || _isKinematic)
             return;
+        var fall = _useGravity ? Physics.Gravity * Clock.FixedDelta : Vector3.Zero;
+        LastStepImpulse = _mass * (_handle.Velocity.ToV() - _velocityBefore - fall);
         CapSpin();
         if (!_handle.IsActive && _writtenVersion == Transform.Version)
             return;

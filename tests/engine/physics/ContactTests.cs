@@ -1,0 +1,164 @@
+namespace Tumbletop.Tests.Physics;
+
+using Tumbletop.Tests.Motor;
+using static Tumbletop.Tests.Motor.Yard;
+
+/// <summary>Writes down every report its object is given.</summary>
+internal sealed class Recorder : Component, ICollisionListener, ITriggerListener
+{
+    public readonly List<string> Heard = [];
+    public readonly List<Collision> Collisions = [];
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        Heard.Add("enter " + collision.Object.Name);
+        Collisions.Add(collision);
+    }
+
+    public void OnCollisionExit(Collision collision) => Heard.Add("exit " + collision.Object.Name);
+
+    public void OnTriggerEnter(Collider other) => Heard.Add("in " + other.Object.Name);
+
+    public void OnTriggerExit(Collider other) => Heard.Add("out " + other.Object.Name);
+
+    public void Forget() => Heard.Clear();
+}
+
+public sealed class ContactTests : IDisposable
+{
+    private readonly TestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static Recorder Listen(Component on) => on.Object.Add<Recorder>();
+
+    private static RigidBody Crate(string name, Vector3 position, bool kinematic = false, bool trigger = false)
+    {
+        var crate = new SceneObject(name);
+        crate.Transform.Position = position;
+        crate.Add(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f), IsTrigger = trigger });
+        return crate.Add(new RigidBody { Mass = 2f, IsKinematic = kinematic });
+    }
+
+    [Fact]
+    public void A_falling_body_and_the_floor_each_hear_one_enter_with_the_impulse_and_an_exit_when_it_leaves()
+    {
+        var floor = Floor();
+        floor.Object.Name = "floor";
+        var floorEars = Listen(floor);
+        var crate = Crate("crate", new Vector3(0f, 2f, 0f));
+        var crateEars = Listen(crate);
+        _run.Wait(2f);
+
+        Assert.Equal(["enter crate"], floorEars.Heard);
+        Assert.Equal(["enter floor"], crateEars.Heard);
+        var landing = crateEars.Collisions[0];
+        Assert.Same(floor, landing.Collider);
+        Assert.Null(landing.RigidBody);
+        Assert.True(Vector3.Dot(landing.Normal, Vector3.Up) > 0.9f, $"Normal {landing.Normal}");
+        Assert.True(landing.Impulse.Length() > 1f, $"Impulse {landing.Impulse}");
+        Assert.Same(crate, floorEars.Collisions[0].RigidBody);
+        Assert.True(crate.IsSleeping || crate.Velocity.Length() < 0.05f);
+
+        crate.Transform.Position = new Vector3(0f, 5f, 0f);
+        _run.Frames(3);
+        Assert.Equal(["enter floor", "exit floor"], crateEars.Heard);
+    }
+
+    [Fact]
+    public void Two_pieces_of_level_never_report_but_a_kinematic_trigger_hears_level_geometry()
+    {
+        var wall = Box(new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f));
+        wall.Object.Name = "wall";
+        var staticTrigger = Box(new Vector3(0f, 1f, -0.9f), Vector3.One);
+        staticTrigger.IsTrigger = true;
+        var lazy = Listen(staticTrigger);
+        var sensor = Crate("sensor", new Vector3(3f, 1f, 0f), kinematic: true, trigger: true);
+        var sensorEars = Listen(sensor);
+        var wallEars = Listen(wall);
+        _run.Frames(3);
+        Assert.Empty(lazy.Heard);
+        Assert.Empty(sensorEars.Heard);
+
+        sensor.Transform.Position = new Vector3(0.5f, 1f, 0f);
+        _run.Frames(3);
+        sensor.Transform.Position = new Vector3(3f, 1f, 0f);
+        _run.Frames(3);
+        Assert.Empty(lazy.Heard);
+        Assert.Equal(["in wall", "out wall"], sensorEars.Heard);
+        Assert.Equal(["in sensor", "out sensor"], wallEars.Heard);
+    }
+
+    [Fact]
+    public void A_standing_character_touches_its_floor_once_and_a_wall_it_leans_on_but_never_another_character()
+    {
+        var floor = Floor();
+        floor.Object.Name = "floor";
+        var wall = Box(new Vector3(0f, 1f, 1.5f), new Vector3(4f, 2f, 1f));
+        wall.Object.Name = "wall";
+        var walker = Character(Vector3.Zero);
+        var ears = Listen(walker);
+        var other = Character(new Vector3(0.2f, 0f, 0f));
+        other.Object.Name = "other";
+        _run.Wait(3f);
+        Assert.Equal(["enter floor"], ears.Heard);
+
+        walker.Move = Vector3.Forward;
+        _run.Wait(1f);
+        walker.Move = Vector3.Zero;
+        _run.Wait(1f);
+        Assert.Equal(["enter floor", "enter wall"], ears.Heard);
+        walker.Move = Vector3.Back;
+        _run.Wait(0.5f);
+        Assert.Equal(["enter floor", "enter wall", "exit wall"], ears.Heard);
+    }
+
+    [Fact]
+    public void A_teleport_ends_and_begins_contacts_in_the_next_step()
+    {
+        Floor().Object.Name = "floor";
+        var zone = Box(new Vector3(20f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        zone.Object.Name = "zone";
+        var walker = Character(Vector3.Zero);
+        var ears = Listen(walker);
+        _run.Wait(0.5f);
+        ears.Forget();
+
+        walker.Motor.SetPosition(new Vector3(20f, 0.01f, 0f));
+        Assert.Empty(ears.Heard);
+        _run.Wait(0.05f);
+        Assert.Equal(["in zone"], ears.Heard);
+        walker.Motor.SetPosition(new Vector3(0f, 0.01f, 0f));
+        _run.Wait(0.05f);
+        Assert.Equal(["in zone", "out zone"], ears.Heard);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Switching_either_side_off_forgets_the_pair_silently_and_on_again_begins_it_anew(bool switchTheTrigger)
+    {
+        var zone = Box(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        zone.Object.Name = "zone";
+        var crate = Crate("crate", new Vector3(0f, 1f, 0f), kinematic: true);
+        var ears = Listen(crate);
+        ears.Enabled = false;
+        var zoneEars = Listen(zone);
+        _run.Frames(3);
+        Assert.Equal(["in zone"], ears.Heard);
+
+        Collider switched = switchTheTrigger ? zone : crate.Colliders[0];
+        switched.Enabled = false;
+        _run.Frames(3);
+        switched.Enabled = true;
+        _run.Frames(3);
+        Assert.Equal(["in zone", "in zone"], ears.Heard);
+        Assert.Equal(["in crate", "in crate"], zoneEars.Heard);
+
+        crate.Object.Destroy();
+        _run.Frames(3);
+        Assert.Equal(["in crate", "in crate"], zoneEars.Heard);
+    }
+}
