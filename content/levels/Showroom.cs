@@ -32,17 +32,19 @@ internal static class Showroom
         var planks = new Material { Texture = Patterns.Planks(Color.Hex(0xC98B52)), MetresPerTile = 1.6f, Gloss = 0.15f };
         var ground = new SceneObject("Ground");
         ground.Add(new MeshRenderer { Mesh = Shapes.Ground(80f), Material = tiles });
+        ground.Add(new BoxCollider { Size = new Vector3(80f, 1f, 80f), Center = new Vector3(0f, -0.5f, 0f) });
 
         var deck = new SceneObject("Deck");
         deck.Transform.LocalPosition = new Vector3(3.5f, 0.25f, 3f);
         deck.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(5f, 0.5f, 4f), 0.12f), Material = planks });
+        deck.Add(new BoxCollider { Size = new Vector3(5f, 0.5f, 4f) });
 
         var block = Shapes.RoundedBox(Vector3.One, 0.14f);
         Block("Coral block", block, s_coral, new Vector3(-2.5f, 0.5f, 2f), 15f);
         Block("Mint block", block, s_mint, new Vector3(-1.2f, 0.5f, 3.6f), -10f);
         Block("Butter block", block, s_butter, new Vector3(-2f, 1.5f, 2.6f), 35f);
-        Block("Sky block", block, s_sky, new Vector3(2.5f, 1f, 2.5f), 0f);
-        Block("Plum block", block, s_plum, new Vector3(4.6f, 1f, 3.8f), 20f);
+        Block("Sky block", block, s_sky, new Vector3(5.4f, 1f, 1.7f), 0f);
+        Block("Plum block", block, s_plum, new Vector3(5.2f, 1f, 4.3f), 20f);
         for (var i = 0; i < 14; i++)
         {
             var angle = i / 14f * MathF.Tau;
@@ -66,8 +68,7 @@ internal static class Showroom
         eye.Add(new Camera { FieldOfView = 55f });
         eye.Add(new Orbit { Centre = new Vector3(0.6f, 1f, 2.6f), Radius = 8.5f, Height = 3.4f });
 
-        var ui = new SceneObject("Showroom UI");
-        ui.Add(new BurstButton { Lamp = lamp, Fountain = fountain });
+        ShowroomUi.Build(lamp, fountain, HopperPicture());
     }
 
     private static SceneObject Block(string name, Mesh mesh, Color color, Vector3 place, float turn)
@@ -75,6 +76,7 @@ internal static class Showroom
         var block = new SceneObject(name);
         block.Transform.SetLocalPose(place, Quaternion.Euler(0f, turn, 0f));
         block.Add(new MeshRenderer { Mesh = mesh, Material = new Material { Color = color, Gloss = 0.35f } });
+        block.Add(new BoxCollider { Size = mesh.Bounds.Size });
         return block;
     }
 
@@ -102,16 +104,17 @@ internal static class Showroom
         spout.Transform.SetLocalPose(place, Quaternion.Euler(-90f, 0f, 0f));
         return spout.Add(new ParticleEffect
         {
-            Rate = 40f,
-            ConeAngle = 14f,
-            Speed = new Spread(3.5f, 4.5f),
+            Rate = 60f,
+            ConeAngle = 16f,
+            Speed = new Spread(3.5f, 4.8f),
             GravityScale = 0.9f,
-            Lifetime = new Spread(0.9f, 1.2f),
-            StartSize = 0.16f,
-            EndSize = 0.04f,
-            StartColor = Color.Hex(0x9FE8FF),
-            EndColor = Color.Hex(0x4EA8DE).WithAlpha(0f),
-            MaxParticles = 400,
+            Lifetime = new Spread(0.9f, 1.3f),
+            StartSize = 0.2f,
+            EndSize = 0.06f,
+            StartColor = Color.Hex(0xE8FBFF),
+            EndColor = Color.Hex(0x2F8FD8).WithAlpha(0f),
+            Blend = Blend.Transparent,
+            MaxParticles = 500,
         });
     }
 
@@ -119,16 +122,28 @@ internal static class Showroom
     {
         var hopper = new SceneObject("Hopper");
         hopper.Transform.LocalPosition = place;
-        hopper.AddChild("Body", new Vector3(0f, 0.45f, 0f))
-            .Add(new MeshRenderer
-            {
-                Mesh = Shapes.RoundedBox(new Vector3(0.6f, 0.9f, 0.6f), 0.25f),
-                Material = new Material { Color = s_butter, Rim = 0.6f, Gloss = 0.4f },
-            });
+        HopperBody(hopper);
         hopper.Add(new BlobShadow());
         hopper.Add(new Outline { Color = Color.White, Width = 0.03f });
         hopper.Add(new Hop { Ground = place, Height = 1.6f, Seconds = 1.4f });
     }
+
+    private static void HopperBody(SceneObject hopper) => hopper.AddChild("Body", new Vector3(0f, 0.45f, 0f))
+        .Add(new MeshRenderer
+        {
+            Mesh = Shapes.RoundedBox(new Vector3(0.6f, 0.9f, 0.6f), 0.25f),
+            Material = new Material { Color = s_butter, Rim = 0.6f, Gloss = 0.4f },
+        });
+
+    /// <summary>The hopper photographed for the title card, against its own sky.</summary>
+    private static Picture HopperPicture() => new(128, 128, HopperBody)
+    {
+        Eye = new Vector3(1.1f, 1.2f, -1.6f),
+        Target = new Vector3(0f, 0.45f, 0f),
+        FieldOfView = 38f,
+        ShowsSky = true,
+        Sky = new Sky { Zenith = Color.Hex(0x8E6CCF), Horizon = Color.Hex(0xFFD1E0), Clouds = 0f },
+    };
 
     private static void Rope(Vector3 from, Vector3 to)
     {

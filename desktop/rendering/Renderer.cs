@@ -23,8 +23,6 @@ public sealed class Renderer : IDisposable
     private readonly UiDrawer _ui = new();
     private readonly Batches _batches = new();
     private readonly List<UiQuad> _quads = [];
-    private readonly Comparison<UiPainter> _byOrder = static (a, b) => a.Order.CompareTo(b.Order);
-    private readonly List<UiPainter> _painters = [];
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
     private readonly Camera3D _anyCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
@@ -132,20 +130,13 @@ public sealed class Renderer : IDisposable
     private void GatherUi()
     {
         _quads.Clear();
-        _painters.Clear();
-        foreach (var painter in UiPainter.Painting)
-            _painters.Add(painter);
-        _painters.Sort(_byOrder);
-        foreach (var painter in _painters)
+        try
         {
-            try
-            {
-                painter.Paint(_quads);
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception, painter);
-            }
+            Ui.Gather(_quads);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
         }
     }
 

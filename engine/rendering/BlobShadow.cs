@@ -2,7 +2,7 @@ namespace Tumbletop.Engine;
 
 /// <summary>
 /// A soft dark disc on the ground straight below its object, in the air too: it is how a player aims a jump. It
-/// shrinks and pales as the object rises.
+/// shrinks and pales as the object rises. The ground is the first collider that a ray straight down meets.
 /// </summary>
 public sealed class BlobShadow : Component
 {
@@ -14,12 +14,8 @@ public sealed class BlobShadow : Component
 
     public static Roster<BlobShadow> Cast { get; } = new();
 
-    /// <summary>
-    /// Finds the ground below a point within a distance: the point hit and the surface's upward direction there.
-    /// It starts as a look at the tops of what is drawn; the physics world replaces it with a ray cast.
-    /// </summary>
-    public static Func<Vector3, float, BlobShadow, (Vector3 Point, Vector3 Normal)?> FindGround { get; set; } =
-        DrawnGround.Below;
+    /// <summary>What a shadow falls on: the level, not characters, limbs, enemies or loose debris.</summary>
+    public static readonly LayerMask Ground = LayerMask.Of(Layer.Default, Layer.Barrier, Layer.Ladder);
 
     /// <summary>In metres, on the ground right under the object.</summary>
     public float Radius { get; set; } = 0.45f;
@@ -45,9 +41,9 @@ public sealed class BlobShadow : Component
     public void FindGroundNow()
     {
         var feet = Transform.Position;
-        var found = FindGround(feet + Vector3.Up * LookAbove, MaxHeight + LookAbove, this);
-        IsOnGround = found is not null;
-        if (found is not { } ground)
+        IsOnGround = Physics.Raycast(feet + Vector3.Up * LookAbove, Vector3.Down, out var ground,
+            MaxHeight + LookAbove, Ground);
+        if (!IsOnGround)
             return;
         (GroundPoint, GroundNormal) = (ground.Point + ground.Normal * Lift, ground.Normal);
         Height = MathF.Max(0f, feet.Y - ground.Point.Y);
@@ -62,27 +58,4 @@ public sealed class BlobShadow : Component
     protected override void LateUpdate() => FindGroundNow();
 
     protected override void OnDisable() => Cast.Remove(this);
-}
-
-/// <summary>The ground as the drawn scene shows it: the highest top of an opaque, level mesh's bounds below a point.</summary>
-internal static class DrawnGround
-{
-    private static readonly LayerMask s_ground = LayerMask.Of(Layer.Default, Layer.Barrier, Layer.Ladder);
-
-    public static (Vector3 Point, Vector3 Normal)? Below(Vector3 start, float reach, BlobShadow shadow)
-    {
-        var best = float.NegativeInfinity;
-        foreach (var renderer in MeshRenderer.Visible)
-        {
-            if (renderer.Material.Blend != Blend.Opaque || !s_ground.Contains(renderer.Object.Layer)
-                || renderer.Transform.IsInside(shadow.Transform))
-                continue;
-            var bounds = renderer.Mesh.Bounds.Transformed(renderer.Transform.ToWorld);
-            var top = bounds.Max.Y;
-            if (top <= start.Y && top > best && top >= start.Y - reach
-                && start.X >= bounds.Min.X && start.X <= bounds.Max.X && start.Z >= bounds.Min.Z && start.Z <= bounds.Max.Z)
-                best = top;
-        }
-        return float.IsNegativeInfinity(best) ? null : (start with { Y = best }, Vector3.Up);
-    }
 }

@@ -10,9 +10,10 @@ public static class Services
     private static IAttributionService? s_attribution;
     private static IRemoteConfigStore? s_remoteConfig;
     private static IAccelerometer? s_accelerometer;
+    private static IMediationService? s_mediation;
 
     static Services() => Run.ClearOnEnd(() =>
-        (s_analytics, s_attribution, s_remoteConfig, s_accelerometer) = (null, null, null, null));
+        (s_analytics, s_attribution, s_remoteConfig, s_accelerometer, s_mediation) = (null, null, null, null, null));
 
     public static IAnalyticsService Analytics
     {
@@ -36,5 +37,12 @@ public static class Services
     {
         get => s_remoteConfig ??= new LocalRemoteConfigStore();
         set => s_remoteConfig = value;
+    }
+
+    /// <summary>On a desktop there is no advertising network, so the adverts are the house's own.</summary>
+    public static IMediationService Mediation
+    {
+        get => s_mediation ??= new HouseAds();
+        set => s_mediation = value;
     }
 }

@@ -2,15 +2,11 @@ namespace Tumbletop.Tests;
 
 public class BlobShadowTests
 {
-    private static readonly Mesh s_cube = new(
-        [new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f)], [Vector3.UnitY, Vector3.UnitY], []);
-
-    private static SceneObject Box(string name, Vector3 centre, Vector3 size, Blend blend = Blend.Opaque)
+    private static SceneObject Box(string name, Vector3 centre, Vector3 size, Layer layer = Layer.Default)
     {
-        var box = new SceneObject(name);
+        var box = new SceneObject(name) { Layer = layer };
         box.Transform.LocalPosition = centre;
-        box.Transform.LocalScale = size;
-        box.Add(new MeshRenderer { Mesh = s_cube, Material = new Material { Blend = blend } });
+        box.Add(new BoxCollider { Size = size });
         return box;
     }
 
@@ -19,11 +15,9 @@ public class BlobShadowTests
         var jumper = new SceneObject("Jumper");
         jumper.Transform.LocalPosition = feet;
         // Its own body must not count as the ground it stands on.
-        jumper.AddChild("Body", new Vector3(0f, 0.8f, 0f)).Add(new MeshRenderer
-        {
-            Mesh = s_cube,
-            Material = new Material(),
-        });
+        var body = jumper.AddChild("Body", new Vector3(0f, 0.8f, 0f));
+        body.Layer = Layer.Character;
+        body.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.6f });
         return jumper.Add(new BlobShadow { MaxHeight = 10f });
     }
 
@@ -33,7 +27,7 @@ public class BlobShadowTests
         using var run = new TestRun();
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f));
         Box("Step", new Vector3(3f, 0.5f, 0f), new Vector3(2f, 1f, 2f));
-        Box("Glass", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f), Blend.Transparent);
+        Box("Crate", new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f), Layer.Debris);
         Box("Roof", new Vector3(0f, 9f, 0f), new Vector3(2f, 0.2f, 2f));
         var shadow = Jumper(new Vector3(0f, 5f, 0f));
         run.Frames(1);
