@@ -14,10 +14,16 @@ internal sealed class LoadingCurtain : Component
     public const float LeastLoadSeconds = 1.2f;
 
     private static readonly Vector2 s_barSize = new(560f, 30f);
+    private static readonly Color[] s_blockColors = [Color.Hex(0xFF8A5B), Color.Hex(0x5BD6A8), Color.Hex(0x8E6CCF)];
+
+    /// <summary>How high the blocks hop, in canvas units, and how many hops a second.</summary>
+    private const float HopHeight = 14f;
+    private const float HopsPerSecond = 1.6f;
     private const float BarInset = 5f;
 
     internal required CanvasGroup _group;
     internal required UiRect _fill;
+    internal UiRect[] _blocks = [];
 
     private Tween? _fade;
 
@@ -35,8 +41,13 @@ internal sealed class LoadingCurtain : Component
         var curtain = screen.Child("Curtain");
         var group = curtain.AddGroup(alpha: 0f);
         curtain.AddImage(Color.Hex(0x1E1B3A));
-        curtain.Child("Glow").Anchor(Anchors.Middle, new Vector2(0f, 40f), new Vector2(900f, 420f))
-            .AddPanel(Color.Hex(0x2C2857), radius: 200).RaycastTarget = false;
+        var blocks = curtain.Child("Blocks").Anchor(Anchors.Middle, new Vector2(0f, 170f), new Vector2(240f, 80f));
+        var tumblers = new UiRect[s_blockColors.Length];
+        for (var i = 0; i < tumblers.Length; i++)
+        {
+            tumblers[i] = blocks.Child("Block " + i).Anchor(Anchors.Middle, new Vector2((i - 1) * 76f, 0f), new Vector2(56f, 56f));
+            tumblers[i].AddPanel(s_blockColors[i], radius: 12).RaycastTarget = false;
+        }
         curtain.Child("Title").Anchor(Anchors.Middle, new Vector2(0f, 70f), new Vector2(800f, 110f))
             .AddLabel("TUMBLETOP", new TextStyle
             {
@@ -49,12 +60,12 @@ internal sealed class LoadingCurtain : Component
                 Vertical = VerticalAlign.Middle,
             }).RaycastTarget = false;
 
-        var bar = curtain.Child("Bar").Anchor(Anchors.Bottom, new Vector2(0f, 120f), s_barSize);
+        var bar = curtain.Child("Bar").Anchor(Anchors.Bottom, new Vector2(0f, 150f), s_barSize);
         bar.AddPanel(Color.Hex(0x0F0D22), radius: 15).RaycastTarget = false;
         var track = bar.Child("Track").Fill(BarInset);
         var fill = track.Child("Fill").Stretch(Vector2.Zero, new Vector2(0f, 1f));
         fill.AddPanel(Color.Hex(0xFF8A5B), radius: 10).RaycastTarget = false;
-        curtain.Child("Loading").Anchor(Anchors.Bottom, new Vector2(0f, 172f), new Vector2(400f, 44f))
+        curtain.Child("Loading").Anchor(Anchors.Bottom, new Vector2(0f, 202f), new Vector2(400f, 44f))
             .AddLabel("Loading...", new TextStyle
             {
                 Size = 30f,
@@ -64,7 +75,7 @@ internal sealed class LoadingCurtain : Component
             }).RaycastTarget = false;
         curtain.Object.SetActive(false);
 
-        var view = root.Add(new LoadingCurtain { _group = group, _fill = fill });
+        var view = root.Add(new LoadingCurtain { _group = group, _fill = fill, _blocks = tumblers });
         var loader = root.Add(new SceneLoader
         {
             _fadeInDuration = FadeSeconds,
@@ -75,6 +86,21 @@ internal sealed class LoadingCurtain : Component
         loader._onFadeOutStart += view.FadeOut;
         loader._onFadeOutEnd += view.Hide;
         loader._onLoadProgress += view.ShowProgress;
+    }
+
+    /// <summary>The blocks hop one after another and tip as they land, while the curtain is up.</summary>
+    protected override void Update()
+    {
+        if (!_group.Object.IsActive)
+            return;
+        for (var i = 0; i < _blocks.Length; i++)
+        {
+            var phase = Clock.RealTime * HopsPerSecond - i * 0.18f;
+            var hop = MathF.Abs(MathF.Sin(phase * MathF.PI));
+            var block = _blocks[i];
+            block.AnchoredPosition = new Vector2(block.AnchoredPosition.X, hop * HopHeight);
+            block.Transform.LocalRotation = Quaternion.Euler(new Vector3(0f, 0f, (1f - hop) * (i - 1) * 8f));
+        }
     }
 
     private void FadeIn()
