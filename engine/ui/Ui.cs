@@ -28,7 +28,7 @@ public static class Ui
             rect._graphic?.AppendTo(into, rect);
     }
 
-    /// <summary>The topmost graphic that takes the pointer at a point of the display, if any.</summary>
+    /// <summary>The topmost graphic that takes the pointer at a point of the display, as the UI was last laid out.</summary>
     public static UiRect? Raycast(Vector2 screenPoint)
     {
         var stage = Run.SuspendedBehind?.Transform;
