@@ -60,7 +60,7 @@ internal static class Showroom
         pane.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(2.2f, 2f, 0.12f), 0.05f), Material = glass });
 
         var lamp = Lamp(new Vector3(0.6f, 0f, 2.2f));
-        var fountain = Fountain(new Vector3(3.5f, 0.5f, 3f));
+        var fountain = Fountain(new Vector3(2f, 0.5f, 1.8f));
         Hopper(new Vector3(0.6f, 0f, 0.8f));
         Rope(new Vector3(-2.5f, 1f, 2f), new Vector3(0.6f, 2.6f, 2.2f));
 
@@ -109,8 +109,8 @@ internal static class Showroom
             Speed = new Spread(3.5f, 4.8f),
             GravityScale = 0.9f,
             Lifetime = new Spread(0.9f, 1.3f),
-            StartSize = 0.2f,
-            EndSize = 0.06f,
+            StartSize = 0.32f,
+            EndSize = 0.1f,
             StartColor = Color.Hex(0xE8FBFF),
             EndColor = Color.Hex(0x2F8FD8).WithAlpha(0f),
             Blend = Blend.Transparent,
