@@ -70,6 +70,18 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void Remote_settings_are_never_read_over_plain_http()
+    {
+        using var server = new LogServer().On("/", Reply.Json("{\"logEnable\":\"false\"}"));
+        _sdk = new SdkRun(new() { ["remoteConfig"] = $"http://127.0.0.1:{server.Port}/remote.json" });
+        AnalyticsManager.Init();
+        _sdk.Until(() => _sdk.Test.Logged.Exists(line => line.Message.Contains("only over https")));
+
+        Assert.Empty(server.Requests);
+        Assert.True(RemoteConfig.CONFIG.logEnable);
+    }
+
+    [Fact]
     public void With_no_remote_setting_the_defaults_stay_and_nothing_is_said()
     {
         _sdk = new SdkRun();
