@@ -72,6 +72,9 @@ public sealed class CorvidLog : Component
 
     public bool IsSessionOpen => sessionId is not null;
 
+    /// <summary>A session start is out and has not been answered yet.</summary>
+    public bool IsStartingSession => _isStartingSession;
+
     private bool IsVerbose => IsLive && appToken == DefaultAppToken;
 
     /// <summary>Replaces any client there is with a new one, which at once asks for its session.</summary>

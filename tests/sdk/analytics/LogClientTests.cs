@@ -62,7 +62,7 @@ public sealed class LogClientTests : IDisposable
 
         sdk.Start();
         CorvidSdk.LogEvent("queued");
-        sdk.Until(() => _server.Count(Base + "/session_start/") == 1).Settle(0.15f);
+        sdk.Until(() => !sdk.Client.IsStartingSession && !sdk.Client.processPending).Settle(0.1f);
         CorvidSdk.LogEvent("later");
         sdk.Settle(0.15f);
 
@@ -147,8 +147,8 @@ public sealed class LogClientTests : IDisposable
 
         sdk.Start();
         CorvidSdk.LogEvent("waiting");
-        sdk.Settle(0.3f);
-        sdk.Until(() => !sdk.Client.IsSessionOpen && sdk.RequestCount == 1);
+        sdk.Until(() => !sdk.Client.IsStartingSession);
+        Assert.False(sdk.Client.IsSessionOpen);
         sdk.Wait(25f);
         Assert.Equal(1, sdk.RequestCount);
 

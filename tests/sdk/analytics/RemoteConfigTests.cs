@@ -70,6 +70,20 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_second_fetch_within_a_second_of_the_first_keeps_the_values_there_are()
+    {
+        var sdk = Start("{\"testInt\":\"1\"}");
+        var loads = 0;
+        RemoteConfig.eventLoadConfigComplete += () => loads++;
+        sdk.Until(() => loads == 1);
+
+        File.WriteAllText(_file, "{\"testInt\":\"2\"}");
+        AnalyticsManager.FetchDataAsync(Services.RemoteConfig, Run.MainThread);
+        sdk.Until(() => loads == 2);
+        Assert.Equal(1, RemoteConfig.CONFIG.testInt);
+    }
+
+    [Fact]
     public void Remote_settings_are_never_read_over_plain_http()
     {
         using var server = new LogServer().On("/", Reply.Json("{\"logEnable\":\"false\"}"));
