@@ -48,6 +48,7 @@ public static class TumbletopApp
             app.Scenes.Add(AdvertBench.Scene);
         app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
         app.LoadHooks.Add(DevKeys.Install);
+        GameServices.AddTo(app);
         return app;
     }
 

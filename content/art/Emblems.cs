@@ -73,6 +73,9 @@ internal static class Emblems
         return pixels;
     });
 
+    /// <summary>A white disc, to stretch into ellipses.</summary>
+    public static Texture Disc(int size = 512) => Paint(size, p => Color.White.WithAlpha(Cover(p.Length() - 0.99f, size)));
+
     /// <summary>The offline sign: the signal's arcs, struck through.</summary>
     public static Texture NoSignal(Color ink, Color slash, int size = 160) => Paint(size, p =>
     {

@@ -3,6 +3,8 @@ namespace Tumbletop.Content;
 /// <summary>The colours and type of the game's menus and popups, and the pieces they are built from.</summary>
 internal static class Palette
 {
+    private static readonly Lazy<Sprite> s_disc = new(() => Sprite.Whole(Emblems.Disc()));
+
     public static readonly Color Ink = Color.Hex(0x3A2A4A);
     public static readonly Color Cream = Color.Hex(0xFFF6E8);
     public static readonly Color Coral = Color.Hex(0xFF6B5B);
@@ -83,8 +85,8 @@ internal static class Palette
         Cloud(backdrop, new Vector2(0.18f, 0.8f), 1f);
         Cloud(backdrop, new Vector2(0.8f, 0.88f), 0.75f);
         Cloud(backdrop, new Vector2(0.62f, 0.66f), 0.55f);
-        Hill(backdrop, Mint.Darker(0.12f), new Vector2(0.7f, 0f), new Vector2(1100f, 560f), 280f);
-        Hill(backdrop, Mint, new Vector2(0.22f, 0f), new Vector2(1200f, 500f), 240f);
+        Hill(backdrop, Mint.Darker(0.14f), new Vector2(0.78f, 0f), new Vector2(1500f, 640f));
+        Hill(backdrop, Mint, new Vector2(0.2f, 0f), new Vector2(1800f, 560f));
         Block(backdrop, Coral, new Vector2(0.1f, 0.16f), 120f, 12f);
         Block(backdrop, Butter, new Vector2(0.16f, 0.33f), 96f, -8f);
         Block(backdrop, Plum, new Vector2(0.885f, 0.17f), 130f, -14f);
@@ -93,8 +95,9 @@ internal static class Palette
         return backdrop;
     }
 
-    private static void Hill(UiRect parent, Color color, Vector2 at, Vector2 size, float radius) =>
-        parent.Child("Hill").Anchor(at, new Vector2(0f, -size.Y / 2f), size).AddPanel(color, radius: (int)radius)
+    /// <summary>A rolling hill: the top of a wide ellipse that rises from below the bottom of the screen.</summary>
+    private static void Hill(UiRect parent, Color color, Vector2 at, Vector2 size) =>
+        parent.Child("Hill").Anchor(at, new Vector2(0f, -size.Y * 0.6f), size).AddImage(color, s_disc.Value)
             .RaycastTarget = false;
 
     private static void Cloud(UiRect parent, Vector2 at, float scale)

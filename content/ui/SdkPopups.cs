@@ -20,7 +20,7 @@ internal static class SdkPopups
         panel.Child("Ask").Anchor(Anchors.Top, new Vector2(0f, -104f), new Vector2(520f, 40f), pivot: Anchors.Top)
             .AddLabel("Tap a star to tell us how we're doing!", Palette.Body);
         var on = Sprite.Whole(Emblems.Star(Palette.Butter, Color.Hex(0xD9901A)));
-        var off = Sprite.Whole(Emblems.Star(Color.Hex(0xE4DCCD), Color.Hex(0xC4B9A5)));
+        var off = Sprite.Whole(Emblems.Star(Color.Hex(0xDCD3E8), Color.Hex(0xA496BC)));
         var buttons = new Button[5];
         var images = new Image[5];
         for (var i = 0; i < 5; i++)

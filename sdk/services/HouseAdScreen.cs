@@ -96,8 +96,8 @@ public sealed class HouseAdScreen
         card.Child("Band").Stretch(new Vector2(0f, 0f), new Vector2(1f, 0.25f), 0f, 0f, 0f, 0f)
             .AddPanel(game.Main.Darker(0.18f), radius: 48).RaycastTarget = false;
         HouseLooks.AdMark(card, new Vector2(26f, -24f), 40f, Anchors.TopLeft);
-        card.Child("From").Anchor(Anchors.Top, new Vector2(0f, -28f), new Vector2(420f, 36f), pivot: Anchors.Top)
-            .AddLabel("FROM THE MAKERS OF TUMBLETOP", new TextStyle
+        card.Child("From").Anchor(Anchors.Top, new Vector2(0f, -28f), new Vector2(520f, 36f), pivot: Anchors.Top)
+            .AddLabel(_format == AdFormat.AppOpen ? "WELCOME BACK! A GAME YOU MAY LIKE" : "FROM THE MAKERS OF TUMBLETOP", new TextStyle
             {
                 Size = 20f,
                 Bold = true,
@@ -113,7 +113,7 @@ public sealed class HouseAdScreen
         card.Child("Tagline").Anchor(Anchors.Top, new Vector2(0f, -328f), new Vector2(700f, 40f), pivot: Anchors.Top)
             .AddLabel(game.Tagline, HouseLooks.Body with { Color = Color.White });
         HouseLooks.Pill(card, IsRewarded ? "WATCH TO EARN" : "PLAY FREE", Anchors.Bottom, new Vector2(0f, 28f),
-            new Vector2(300f, 72f), game);
+            new Vector2(IsRewarded ? 380f : 300f, 72f), game);
 
         _countdown = backdrop.Child("Countdown").Anchor(Anchors.Bottom, new Vector2(0f, 22f), new Vector2(500f, 40f),
                 pivot: Anchors.Bottom)
