@@ -1,4 +1,5 @@
 using Game;
+using Marrow.Audio;
 
 namespace Tumbletop.Tests.Characters;
 
@@ -8,6 +9,8 @@ namespace Tumbletop.Tests.Characters;
 /// </summary>
 internal static class Characters
 {
+    private static readonly AudioConfig s_steps = new() { _clip = new AudioClip("step", 1, 0.1f, _ => { }) };
+
     public static Character Make(Vector3 feet, bool isPlayer, Transform? parent = null, ItemType item = ItemType.SlapNormal) =>
         Hierarchy.Build(() =>
         {
@@ -19,7 +22,7 @@ internal static class Characters
             var controller = body.Add<PetapetaCharacterKC>();
             controller._motor = motor;
             var fall = body.Add<CharacterFallDetector>();
-            body.Add<CharacterSFX>();
+            body.Add(new CharacterSFX { _sfxFootSteps = s_steps, _sfxJump = s_steps });
             var attack = body.Add(new SlapAttack { itemType = item });
             var hug = body.Add<CharacterHug>();
             body.Add<CharacterDie>();
@@ -52,7 +55,8 @@ internal static class Characters
             var thigh = Limb(pelvis, name + "UpperLeg", new Vector3(0.1f * side, -0.3f, 0f), new Vector3(0.13f, 0.38f, 0.13f), 2f, pelvis);
             Limb(thigh, name + "LowerLeg", new Vector3(0f, -0.4f, 0f), new Vector3(0.11f, 0.38f, 0.11f), 1.5f, thigh);
         }
-        root.Add<CharacterRagdoll>().GetParts();
+        var ragdoll = root.Add(new CharacterRagdoll { _explodeForce = 1500f, _explodeRadius = 3f });
+        ragdoll.GetParts();
         return root.Add(new CharacterSkin { _pos = pelvis.Transform });
     }
 
