@@ -50,17 +50,18 @@ internal static class Baker
         foreach (var solid in solids)
         {
             var bounds = solid.Bounds;
-            var fromX = Math.Max(0, (int)MathF.Ceiling((bounds.Min.X - grid.OriginX) / size - 0.5f));
-            var toX = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size - 0.5f));
-            var fromZ = Math.Max(0, (int)MathF.Ceiling((bounds.Min.Z - grid.OriginZ) / size - 0.5f));
-            var toZ = Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size - 0.5f));
+            var fromX = Math.Max(0, (int)MathF.Floor((bounds.Min.X - grid.OriginX) / size));
+            var toX = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size));
+            var fromZ = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - grid.OriginZ) / size));
+            var toZ = Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size));
             for (var z = fromZ; z <= toZ; z++)
             {
                 for (var x = fromX; x <= toX; x++)
                 {
                     var column = z * grid.Width + x;
                     var (mx, mz) = grid.Middle(column);
-                    if (solid.Cut(mx, mz, out var bottom, out var top, out var up))
+                    if (solid.Cut(mx, mz, out var bottom, out var top, out var up)
+                        || CutAround(solid, mx, mz, size / 3f, out bottom, out top, out up))
                         cuts.Add((column, new Span(bottom, top, up)));
                 }
             }
@@ -85,6 +86,31 @@ internal static class Baker
             spans[at] = span;
         }
         return (spans, first);
+    }
+
+    /// <summary>
+    /// A solid that misses a cell's middle may still lie across the cell: a thin rail, a wall's edge. Cutting it a
+    /// third of a cell to either side as well catches anything thicker than that, and the cell is taken to hold it
+    /// from the lowest bottom to the highest top found.
+    /// </summary>
+    private static bool CutAround(
+        Solid solid, float x, float z, float offset, out float bottom, out float top, out Vector3 upNormal)
+    {
+        (bottom, top, upNormal) = (float.PositiveInfinity, float.NegativeInfinity, Vector3.Up);
+        for (var dz = -1; dz <= 1; dz++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                if ((dx != 0 || dz != 0) && solid.Cut(x + dx * offset, z + dz * offset, out var low, out var high,
+                        out var up))
+                {
+                    bottom = MathF.Min(bottom, low);
+                    if (high > top)
+                        (top, upNormal) = (high, up);
+                }
+            }
+        }
+        return top >= bottom;
     }
 
     /// <summary>Joins the solids of each column that touch, and keeps the tops a walker fits on.</summary>

@@ -15,8 +15,8 @@ public sealed record NavSettings
     /// <summary>The highest rise or drop between neighbouring floor that the walker takes in its stride.</summary>
     public float StepHeight { get; init; } = 0.35f;
 
-    /// <summary>The side of a grid cell in metres. Walls and edges are found to within a cell; finer finds
-    /// narrower ways through and takes longer to bake.</summary>
+    /// <summary>The side of a grid cell in metres. Walls and edges are found to within a cell, and solids down to
+    /// a third of a cell thick; finer finds narrower ways through and takes longer to bake.</summary>
     public float CellSize { get; init; } = 0.2f;
 
     /// <summary>The layers whose colliders are level geometry.</summary>

@@ -84,6 +84,9 @@ public sealed class ScrollRect : Component, IPointerDownHandler, IBeginDragHandl
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Whether a move, mostly across or mostly up or down, is one this scrolls along.</summary>
+    public bool Scrolls(Vector2 move) => MathF.Abs(move.X) >= MathF.Abs(move.Y) ? Horizontal : Vertical;
+
     public void OnPointerDown(PointerEvent pointer) => StopMovement();
 
     public void OnBeginDrag(PointerEvent pointer)

@@ -28,7 +28,7 @@ public static class Ui
             rect._graphic?.AppendTo(into, rect);
     }
 
-    /// <summary>The topmost graphic that takes the pointer at a point of the display, if any.</summary>
+    /// <summary>The topmost graphic that takes the pointer at a point of the display, as the UI was last laid out.</summary>
     public static UiRect? Raycast(Vector2 screenPoint)
     {
         var stage = Run.SuspendedBehind?.Transform;
@@ -78,6 +78,7 @@ public static class Ui
         (rect._toScreen, rect._local, rect._clip, rect._alpha) = (toScreen, local, clip, alpha);
         (rect._isInteractable, rect._blocksRaycasts) = (isInteractable, blocksRaycasts);
         s_inOrder.Add(rect);
+        rect._layout?.Arrange(rect, local);
 
         var children = rect.Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -85,6 +86,8 @@ public static class Ui
             if (children[i].Object is not { IsActiveSelf: true } child || child.Get<UiRect>() is not { } inner
                 || !inner.Enabled || inner._canvas is not null)
                 continue;
+            if (inner._layout is { FitsContent: true } fitted)
+                fitted.Fit(inner, local);
             var (innerLocal, pivot) = inner.Place(local);
             Visit(inner, inner.Local(pivot) * toScreen, innerLocal, clip, alpha, isInteractable, blocksRaycasts);
         }

@@ -9,9 +9,10 @@ public static class UiPointer
 {
     private static readonly PointerEvent s_event = new();
     private static UiRect? s_hovered;
-    private static Component? s_downHandler;
-    private static Component? s_clickHandler;
-    private static Component? s_dragHandler;
+    private static Transform? s_downHandler;
+    private static Transform? s_upHandler;
+    private static Transform? s_clickHandler;
+    private static Transform? s_dragHandler;
     private static bool s_isPressing;
     private static Vector2 s_lastPosition;
 
@@ -55,6 +56,7 @@ public static class UiPointer
         var pointer = s_event;
         (s_isPressing, pointer.IsDragging, pointer.Pressed, pointer.PressPosition) = (true, false, hit, pointer.Position);
         s_downHandler = Nearest<IPointerDownHandler>(hit);
+        s_upHandler = Nearest<IPointerUpHandler>(hit);
         s_clickHandler = Nearest<IPointerClickHandler>(hit);
         s_dragHandler = Nearest<IDragHandler>(hit) ?? Nearest<IBeginDragHandler>(hit);
         Send(s_downHandler, static (IPointerDownHandler handler, PointerEvent e) => handler.OnPointerDown(e));
@@ -68,16 +70,31 @@ public static class UiPointer
         {
             pointer.IsDragging = true;
             s_clickHandler = null;
+            s_dragHandler = Across(s_dragHandler, pointer.Position - pointer.PressPosition);
             Send(s_dragHandler, static (IBeginDragHandler handler, PointerEvent e) => handler.OnBeginDrag(e));
         }
         if (pointer.IsDragging && pointer.Delta != Vector2.Zero)
             Send(s_dragHandler, static (IDragHandler handler, PointerEvent e) => handler.OnDrag(e));
     }
 
+    /// <summary>
+    /// A row that scrolls only across, dragged up or down, hands the drag to a list around it that scrolls that way.
+    /// </summary>
+    private static Transform? Across(Transform? handler, Vector2 move)
+    {
+        for (var at = handler; at?.Object.Get<ScrollRect>() is { } scroll && !scroll.Scrolls(move);)
+        {
+            at = Nearest<IDragHandler>(at.Parent?.Object.Get<UiRect>());
+            if (at?.Object.Get<ScrollRect>() is { } outer && outer.Scrolls(move))
+                return at;
+        }
+        return handler;
+    }
+
     private static void Release(UiRect? hit)
     {
         var pointer = s_event;
-        Send(s_downHandler, static (IPointerUpHandler handler, PointerEvent e) => handler.OnPointerUp(e));
+        Send(s_upHandler, static (IPointerUpHandler handler, PointerEvent e) => handler.OnPointerUp(e));
         if (pointer.IsDragging)
             Send(s_dragHandler, static (IEndDragHandler handler, PointerEvent e) => handler.OnEndDrag(e));
         else if (s_clickHandler is not null && Nearest<IPointerClickHandler>(hit) == s_clickHandler)
@@ -85,7 +102,7 @@ public static class UiPointer
         s_isPressing = false;
         pointer.IsDragging = false;
         pointer.Pressed = null;
-        (s_downHandler, s_clickHandler, s_dragHandler) = (null, null, null);
+        (s_downHandler, s_upHandler, s_clickHandler, s_dragHandler) = (null, null, null, null);
     }
 
     /// <summary>Tells whoever the pointer left, and whoever it came to, leaving out those it is still over.</summary>
@@ -112,7 +129,8 @@ public static class UiPointer
         return null;
     }
 
-    private static Component? Nearest<T>(UiRect? from) where T : class
+    /// <summary>The nearest object, from the one hit upwards, with a handler for an event.</summary>
+    private static Transform? Nearest<T>(UiRect? from) where T : class
     {
         for (var at = from?.Transform; at is not null; at = at.Parent)
         {
@@ -120,16 +138,17 @@ public static class UiPointer
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is T && components[i].IsActiveAndEnabled)
-                    return components[i];
+                    return at;
             }
         }
         return null;
     }
 
-    private static void Send<T>(Component? target, Action<T, PointerEvent> call) where T : class
+    /// <summary>Tells every handler on the object, so that a button and its click sound both hear the press.</summary>
+    private static void Send<T>(Transform? target, Action<T, PointerEvent> call) where T : class
     {
-        if (target is T handler && target.IsActiveAndEnabled)
-            Guard(target, handler, call);
+        if (target is not null)
+            SendAll(target, call);
     }
 
     private static void SendAll<T>(Transform at, Action<T, PointerEvent> call) where T : class
@@ -156,7 +175,7 @@ public static class UiPointer
 
     private static void Forget()
     {
-        (s_hovered, s_downHandler, s_clickHandler, s_dragHandler) = (null, null, null, null);
+        (s_hovered, s_downHandler, s_upHandler, s_clickHandler, s_dragHandler) = (null, null, null, null, null);
         (s_isPressing, s_lastPosition) = (false, default);
         (s_event.Hovered, s_event.Pressed, s_event.IsDragging) = (null, null, false);
     }

@@ -3,45 +3,32 @@ namespace Tumbletop.Engine;
 /// <summary>
 /// A rectangle of UI laid out inside its parent's. Its corners hang from anchor points in the parent (a share of
 /// the parent's size, 0..1 each way), set off by offsets; when both anchors meet, the offsets come down to a
-/// position and a size. The object's own scale and turn about z apply about the pivot; its position does not.
-/// Units are the canvas's, which grow and shrink with the display.
+/// position and a size. The object's own scale and turn about z apply about the pivot, and its local position adds
+/// to the layout, so that a tween that moves or scales the object moves or scales its rectangle; at rest it is
+/// zero. Units are the canvas's, which grow and shrink with the display.
 /// </summary>
 public sealed class UiRect : Component
 {
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-
     // Settled by the last layout pass, for drawing and hit tests.
-    internal Matrix3x2 _toScreen = Matrix3x2.Identity;
-    internal Rect _local;
-    internal Rect _clip;
-    internal float _alpha = 1f;
-    internal bool _isInteractable = true;
-    internal bool _blocksRaycasts = true;
-    internal Graphic? _graphic;
-    internal CanvasGroup? _group;
-    internal RectMask? _mask;
-    internal Canvas? _canvas;
+    [NotCopied] internal Matrix3x2 _toScreen = Matrix3x2.Identity;
+    [NotCopied] internal Rect _local;
+    [NotCopied] internal Rect _clip;
+    [NotCopied] internal float _alpha = 1f;
+    [NotCopied] internal bool _isInteractable = true;
+    [NotCopied] internal bool _blocksRaycasts = true;
 
-    public Vector2 AnchorMin
-    {
-        get => _anchorMin;
-        set => _anchorMin = value;
-    }
+    // The UI's other components on this object, noted as they come and go.
+    [NotCopied] internal Graphic? _graphic;
+    [NotCopied] internal CanvasGroup? _group;
+    [NotCopied] internal RectMask? _mask;
+    [NotCopied] internal Canvas? _canvas;
+    [NotCopied] internal ChildLayout? _layout;
 
-    public Vector2 AnchorMax
-    {
-        get => _anchorMax;
-        set => _anchorMax = value;
-    }
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle, as a share of its size, that sits at its position and that it turns about.</summary>
-    public Vector2 Pivot
-    {
-        get => _pivot;
-        set => _pivot = value;
-    }
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Where the pivot lies from the point between the anchors that the pivot picks out.</summary>
     public Vector2 AnchoredPosition { get; set; }
@@ -52,14 +39,14 @@ public sealed class UiRect : Component
     /// <summary>The bottom left corner's distance from the lower anchor.</summary>
     public Vector2 OffsetMin
     {
-        get => AnchoredPosition - SizeDelta * _pivot;
+        get => AnchoredPosition - SizeDelta * Pivot;
         set => SetOffsets(value, OffsetMax);
     }
 
     /// <summary>The top right corner's distance from the upper anchor.</summary>
     public Vector2 OffsetMax
     {
-        get => AnchoredPosition + SizeDelta * (Vector2.One - _pivot);
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
         set => SetOffsets(OffsetMin, value);
     }
 
@@ -83,7 +70,7 @@ public sealed class UiRect : Component
     {
         get
         {
-            if (_canvas is { } canvas && canvas.Object == Object)
+            if (Root is { } canvas)
                 return canvas.ToScreen;
             var parent = Parent;
             return Local(Place(ParentRect).PivotInParent) * (parent?.ToScreen ?? Matrix3x2.Identity);
@@ -98,6 +85,9 @@ public sealed class UiRect : Component
     }
 
     internal UiRect? Parent => Transform.Parent?.Object.Get<UiRect>();
+
+    // What is still being built has not woken to note its canvas, yet its size may be asked for already.
+    private Canvas? Root => _canvas ?? (IsActiveAndEnabled ? null : Object.Get<Canvas>());
 
     private Rect ParentRect => Parent?.Rect ?? default;
 
@@ -119,7 +109,7 @@ public sealed class UiRect : Component
     /// <summary>Anchors both corners at one point of the parent and gives the rectangle a size there.</summary>
     public UiRect Anchor(Vector2 point, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        (_anchorMin, _anchorMax, _pivot) = (point, point, pivot ?? point);
+        (AnchorMin, AnchorMax, Pivot) = (point, point, pivot ?? point);
         (AnchoredPosition, SizeDelta) = (position, size);
         return this;
     }
@@ -128,7 +118,7 @@ public sealed class UiRect : Component
     public UiRect Stretch(Vector2 anchorMin, Vector2 anchorMax, float left = 0f, float bottom = 0f, float right = 0f,
         float top = 0f)
     {
-        (_anchorMin, _anchorMax) = (anchorMin, anchorMax);
+        (AnchorMin, AnchorMax) = (anchorMin, anchorMax);
         SetOffsets(new Vector2(left, bottom), new Vector2(-right, -top));
         return this;
     }
@@ -147,28 +137,34 @@ public sealed class UiRect : Component
         _group = Find<CanvasGroup>();
         _mask = Find<RectMask>();
         _canvas = Find<Canvas>();
+        _layout = Find<ChildLayout>();
     }
 
     /// <summary>Lays the rectangle out in a parent's rectangle: its own rectangle, and its pivot in the parent.</summary>
     internal (Rect Local, Vector2 PivotInParent) Place(Rect parent)
     {
-        if (_canvas is { } canvas && canvas.Object == Object)
+        if (Root is { } canvas)
             return (canvas.Area, Vector2.Zero);
-        var min = parent.Min + parent.Size * _anchorMin + OffsetMin;
-        var max = parent.Min + parent.Size * _anchorMax + OffsetMax;
+        var min = parent.Min + parent.Size * AnchorMin + OffsetMin;
+        var max = parent.Min + parent.Size * AnchorMax + OffsetMax;
         var size = max - min;
-        var pivotInParent = min + size * _pivot;
-        return (new Rect(-size.X * _pivot.X, -size.Y * _pivot.Y, size.X, size.Y), pivotInParent);
+        var pivotInParent = min + size * Pivot;
+        return (new Rect(-size.X * Pivot.X, -size.Y * Pivot.Y, size.X, size.Y), pivotInParent);
     }
 
     /// <summary>From the rectangle's own units to the parent's, given where its pivot lies there.</summary>
     internal Matrix3x2 Local(Vector2 pivotInParent)
     {
         var scale = Transform.LocalScale;
-        var turned = Transform.LocalRotation * Vector3.Right;
-        var angle = MathF.Atan2(turned.Y, turned.X);
-        return Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle)
-            * Matrix3x2.CreateTranslation(pivotInParent);
+        var nudge = Transform.LocalPosition;
+        var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (Transform.LocalRotation != Quaternion.Identity)
+        {
+            var turned = Transform.LocalRotation * Vector3.Right;
+            local *= Matrix3x2.CreateRotation(MathF.Atan2(turned.Y, turned.X));
+        }
+        local.Translation = new Vector2(pivotInParent.X + nudge.X, pivotInParent.Y + nudge.Y);
+        return local;
     }
 
     internal static Rect Bounds(Rect local, in Matrix3x2 toScreen)
@@ -184,7 +180,7 @@ public sealed class UiRect : Component
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         SizeDelta = offsetMax - offsetMin;
-        AnchoredPosition = offsetMin + SizeDelta * _pivot;
+        AnchoredPosition = offsetMin + SizeDelta * Pivot;
     }
 
     private T? Find<T>() where T : Component

@@ -74,6 +74,20 @@ public sealed class BakeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_rail_thinner_than_a_cell_still_bars_the_way()
+    {
+        using var run = new TestRun();
+        Yard.Ground(20f);
+        Yard.Box(new Vector3(0f, 0.5f, 0.05f), new Vector3(20f, 1f, 0.08f));
+        Navigation.Bake();
+        var path = new NavPath();
+
+        Navigation.CalculatePath(new Vector3(0f, 0f, -3f), new Vector3(0f, 0f, 3f), path);
+
+        Assert.Equal(PathStatus.Partial, path.Status);
+    }
+
+    [Fact]
     public void Triggers_bodies_and_other_layers_are_not_level_geometry()
     {
         using var run = new TestRun();

@@ -37,6 +37,28 @@ public class ControlTests
         Assert.Equal(0.2f, slider.Fill!.AnchorMax.X);
     }
 
+    [Theory]
+    [InlineData(SliderDirection.LeftToRight, 50f, 0f, 0.75f)]
+    [InlineData(SliderDirection.RightToLeft, 50f, 0f, 0.25f)]
+    [InlineData(SliderDirection.BottomToTop, 0f, -50f, 0.25f)]
+    [InlineData(SliderDirection.TopToBottom, 0f, -50f, 0.75f)]
+    public void A_slider_runs_whichever_way_it_is_told(SliderDirection direction, float x, float y, float share)
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Settings");
+        var track = canvas.Child("Zoom").Anchor(Anchors.Middle, Vector2.Zero, new(200f, 200f));
+        track.AddImage(Color.Black);
+        var fill = track.Child("Fill");
+        var slider = track.Object.Add(new Slider { Direction = direction, Fill = fill });
+        run.Frames(1);
+
+        run.Click(new Vector2(640f + x, 360f + y));
+        Assert.Equal(share, slider.NormalizedValue, 3);
+        var isVertical = direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        var shown = isVertical ? fill.ScreenRect.Height : fill.ScreenRect.Width;
+        Assert.Equal(200f * share, shown, 2);
+    }
+
     [Fact]
     public void Toggles_in_a_group_leave_only_one_on()
     {

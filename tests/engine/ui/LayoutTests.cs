@@ -79,5 +79,82 @@ public class LayoutTests
         Assert.Equal(1, clicks());
         run.Click(new Vector2(640f, 360f + 90f));
         Assert.Equal(2, clicks());
+
+        // A tween that slides the object along slides its rectangle.
+        button.Transform.LocalPosition = new Vector3(-300f, 0f, 0f);
+        Assert.Equal(new Vector2(340f, 360f), button.Object.Require<UiRect>().ScreenRect.Center);
+    }
+
+    [Fact]
+    public void Sizes_are_known_while_a_screen_is_still_being_built()
+    {
+        using var run = new TestRun();
+        var sizes = Hierarchy.Build(() =>
+        {
+            var canvas = new SceneObject("Hud").Add(new Canvas());
+            var bar = canvas.Child("Bar").Stretch(Anchors.BottomLeft, Anchors.BottomRight);
+            bar.SizeDelta = bar.SizeDelta with { Y = 40f };
+            var slider = bar.AddSlider(Color.Black, Color.White, Color.White);
+            return (bar.Size, slider.Handle!.Size);
+        });
+        Assert.Equal((new Vector2(1280f, 40f), new Vector2(56f, 56f)), sizes);
+    }
+
+    [Fact]
+    public void A_stack_closes_up_over_hidden_rows_and_its_panel_fits_them()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Hud");
+        var tasks = canvas.Child("Tasks").Anchor(Anchors.TopLeft, new(20f, -100f), new(400f, 0f));
+        tasks.Object.Add(new StackLayout { Spacing = 10f, Padding = Edges.All(20f), Across = 0f, FitsContent = true });
+        var rows = Enumerable.Range(0, 4).Select(i =>
+        {
+            var row = tasks.Child($"Row {i}");
+            row.SizeDelta = new Vector2(300f, 40f);
+            return row;
+        }).ToArray();
+        run.Frames(1);
+
+        Assert.Equal(20f + 4 * 40f + 3 * 10f + 20f, tasks.Size.Y);
+        Assert.Equal(new Rect(40f, 720f - 100f - 20f - 40f - 50f, 300f, 40f), rows[1].ScreenRect);
+
+        rows[1].Object.SetActive(false);
+        run.Frames(1);
+        Assert.Equal(20f + 3 * 40f + 2 * 10f + 20f, tasks.Size.Y);
+        Assert.Equal(new Rect(40f, 720f - 100f - 20f - 40f - 50f, 300f, 40f), rows[2].ScreenRect);
+    }
+
+    [Fact]
+    public void A_grid_fills_rows_as_wide_as_its_rectangle_and_a_scroll_view_reaches_its_last_row()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Shop");
+        var window = canvas.Child("Items").Anchor(Anchors.Middle, Vector2.Zero, new(500f, 300f));
+        var scroll = window.AddScrollRect(horizontal: false, vertical: true);
+        scroll.Content!.Object.Add(new GridLayout
+        {
+            CellSize = new(150f, 150f),
+            Spacing = new(10f, 10f),
+            Padding = Edges.All(10f),
+            FitsContent = true,
+        });
+        var clicked = new List<int>();
+        for (var i = 0; i < 7; i++)
+        {
+            var item = i;
+            scroll.Content.Child($"Item {i}").AddButton(() => clicked.Add(item));
+        }
+        run.Frames(1);
+
+        // Three to a row, so three rows; the window shows two at most.
+        Assert.Equal(10f + 3 * 150f + 2 * 10f + 10f, scroll.ContentSize.Y);
+        var first = scroll.Content.Transform.Children[0].Object.Require<UiRect>();
+        Assert.Equal(new Rect(640f - 235f, 360f + 150f - 160f, 150f, 150f), first.ScreenRect);
+
+        scroll.NormalizedPosition = Vector2.Zero;
+        run.Frames(1);
+        var last = scroll.Content.Transform.Children[6].Object.Require<UiRect>();
+        run.Click(last.Centre());
+        Assert.Equal([6], clicked);
     }
 }

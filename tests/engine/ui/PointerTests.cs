@@ -84,10 +84,14 @@ public class PointerTests
         var pad = canvas.Child("Pad").Anchor(Anchors.Middle, Vector2.Zero, new(300f, 300f));
         pad.AddImage(Color.White);
         var recorder = pad.Object.Add(new Recorder());
+        var clicks = 0;
+        pad.Object.Add(new Button()).Clicked += () => clicks++;
         var centre = pad.Centre();
 
+        // Every handler on the object hears: a button's click sound hears the press that clicks it.
         run.Click(centre);
         Assert.Equal(["enter", "down", "up", "click"], recorder.Heard);
+        Assert.Equal(1, clicks);
 
         recorder.Heard.Clear();
         run.Drag(centre, centre + new Vector2(100f, 0f), frames: 4);
@@ -122,6 +126,26 @@ public class PointerTests
         Run.Resume();
         run.Click(slap.Object.Require<UiRect>().Centre());
         Assert.Equal(1, slaps());
+    }
+
+    [Fact]
+    public void A_copy_of_a_panel_is_laid_out_and_answers_on_its_own()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Hud");
+        var panel = canvas.Child("Item").Anchor(Anchors.Middle, new(-200f, 0f), new(150f, 150f));
+        panel.AddPanel(Color.White);
+        var heard = panel.Object.Add(new Recorder()).Heard;
+        run.Frames(1);
+
+        var copy = panel.Object.Copy(canvas.Object.Transform).Require<UiRect>();
+        copy.AnchoredPosition = new Vector2(200f, 0f);
+        run.Click(copy.Centre());
+        Assert.Equal(["enter", "down", "up", "click"], copy.Object.Require<Recorder>().Heard);
+        Assert.Empty(heard);
+        var quads = new List<UiQuad>();
+        Ui.Gather(quads);
+        Assert.Equal(2 * 9, quads.Count);
     }
 
     [Fact]

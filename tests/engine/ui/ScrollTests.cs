@@ -136,6 +136,27 @@ public class ScrollTests
         Assert.Equal([19], clicked);
     }
 
+    [Fact]
+    public void A_row_that_scrolls_across_hands_an_upward_drag_to_the_page_around_it()
+    {
+        using var run = new TestRun();
+        var canvas = UiBuild.CreateCanvas("Home");
+        var page = canvas.Child("Page").AddScrollRect(horizontal: false, vertical: true);
+        page.Inertia = false;
+        page.ContentSize = new Vector2(1280f, 1500f);
+        var row = page.Content!.Child("Cards").Anchor(Anchors.Top, new(0f, -100f), new(800f, 200f));
+        var cards = row.AddScrollRect(horizontal: true, vertical: false);
+        cards.Inertia = false;
+        cards.ContentSize = new Vector2(2000f, 200f);
+        run.Frames(1);
+        var onRow = row.Centre();
+
+        run.Drag(onRow, onRow + new Vector2(-300f, 20f)).Frames(2);
+        Assert.Equal((-300f, 0f), (cards.Content!.AnchoredPosition.X, page.Content!.AnchoredPosition.Y));
+        run.Drag(onRow, onRow + new Vector2(20f, 200f)).Frames(2);
+        Assert.Equal((-300f, 200f), (cards.Content.AnchoredPosition.X, page.Content.AnchoredPosition.Y));
+    }
+
     /// <summary>Notes which item it was last asked to show.</summary>
     private sealed class Swatch : GridCell
     {
@@ -145,13 +166,15 @@ public class ScrollTests
         public override void Show() => (Shown, Showings) = (Index, Showings + 1);
     }
 
-    [Fact]
-    public void A_grid_of_many_items_makes_only_the_cells_in_view_and_hands_them_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_grid_of_many_items_makes_only_the_cells_in_view_and_hands_them_on(bool vertical)
     {
         using var run = new TestRun();
         var canvas = UiBuild.CreateCanvas("Shop");
-        var window = canvas.Child("Skins").Anchor(Anchors.Middle, Vector2.Zero, new(460f, 400f));
-        window.AddScrollRect(horizontal: false, vertical: true);
+        var window = canvas.Child("Skins").Anchor(Anchors.Middle, Vector2.Zero, vertical ? new(460f, 400f) : new(400f, 460f));
+        var scroll = window.AddScrollRect(horizontal: !vertical, vertical: vertical);
         var grid = window.Object.Add(new ScrollGrid
         {
             MakeCell = content => content.Child("Cell").AddImage(Color.White).Object.Add(new Swatch()),
@@ -164,20 +187,32 @@ public class ScrollTests
 
         // Four lines of cells show at once, and part of a fifth.
         var made = grid.Cells.Count;
-        Assert.InRange(made, 16, 24);
+        Assert.InRange(made, 16, 20);
         Assert.Equal(Enumerable.Range(0, made), Shown(grid).Order());
 
+        // Item 250 is on line 62, now in the middle of the window; every other cell stands by its own line.
         grid.JumpTo(250);
         run.Frames(1);
-        var cell = grid.Cells.Single(cell => cell.Index == 250 && cell.Object.IsActive);
-        Assert.Equal(250, ((Swatch)cell).Shown);
-        Assert.True(window.ScreenRect.Contains(cell.Object.Require<UiRect>().Centre()));
+        Vector2 At(GridCell cell) => cell.Object.Require<UiRect>().Centre();
+        var middle = grid.Cells.Single(cell => cell.Index == 250 && cell.Object.IsActive);
+        Assert.Equal(250, ((Swatch)middle).Shown);
+        Assert.True(Vector2.Distance(window.Centre() with
+        {
+            X = vertical ? At(middle).X : window.Centre().X,
+            Y = vertical ? window.Centre().Y : At(middle).Y
+        }, At(middle)) < 0.01f);
+        foreach (var cell in grid.Cells.Where(cell => cell.Object.IsActive))
+        {
+            var lines = cell.Index / 4 - 62;
+            var apart = vertical ? At(middle).Y - At(cell).Y : At(cell).X - At(middle).X;
+            Assert.Equal(lines * 110f, apart, 2);
+        }
         Assert.InRange(grid.Cells.Count, made, 20);
 
         grid.ScrollTo(0, seconds: 0.3f);
         run.Wait(0.4f);
         Assert.Contains(0, Shown(grid));
-        Assert.Equal(0f, window.Object.Require<ScrollRect>().Content!.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, scroll.Content!.AnchoredPosition);
 
         var showings = grid.Cells.Sum(cell => ((Swatch)cell).Showings);
         grid.RefreshCells();
