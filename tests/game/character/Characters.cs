@@ -9,6 +9,9 @@ namespace Tumbletop.Tests.Characters;
 /// </summary>
 internal static class Characters
 {
+    /// <summary>The air drag of each limb: with these weights, the plain slap throws a body about 3 m.</summary>
+    private const float LimbDrag = 1.3f;
+
     private static readonly AudioConfig s_steps = new() { _clip = new AudioClip("step", 1, 0.1f, _ => { }) };
 
     public static Character Make(Vector3 feet, bool isPlayer, Transform? parent = null, ItemType item = ItemType.SlapNormal) =>
@@ -45,17 +48,17 @@ internal static class Characters
     {
         var root = character.AddChild("skin");
         root.Add<Animator>();
-        var pelvis = Limb(root, "Pelvis", new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.2f, 0.2f), 3f, null);
-        var chest = Limb(pelvis, "Chest", new Vector3(0f, 0.3f, 0f), new Vector3(0.34f, 0.35f, 0.2f), 3f, pelvis);
-        Limb(chest, "Head", new Vector3(0f, 0.35f, 0f), new Vector3(0.3f, 0.3f, 0.3f), 1.5f, chest);
+        var pelvis = Limb(root, "Pelvis", new Vector3(0f, 0.9f, 0f), new Vector3(0.36f, 0.22f, 0.26f), 3f, null);
+        var chest = Limb(pelvis, "Chest", new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.36f, 0.27f), 3f, pelvis);
+        Limb(chest, "Head", new Vector3(0f, 0.4f, 0f), new Vector3(0.5f, 0.5f, 0.5f), 3.5f, chest);
         foreach (var (side, name) in new[] { (-1f, "Left"), (1f, "Right") })
         {
-            var upperArm = Limb(chest, name + "UpperArm", new Vector3(0.3f * side, 0.1f, 0f), new Vector3(0.25f, 0.1f, 0.1f), 1f, chest);
-            Limb(upperArm, name + "LowerArm", new Vector3(0.27f * side, 0f, 0f), new Vector3(0.25f, 0.09f, 0.09f), 0.7f, upperArm);
-            var thigh = Limb(pelvis, name + "UpperLeg", new Vector3(0.1f * side, -0.3f, 0f), new Vector3(0.13f, 0.38f, 0.13f), 2f, pelvis);
-            Limb(thigh, name + "LowerLeg", new Vector3(0f, -0.4f, 0f), new Vector3(0.11f, 0.38f, 0.11f), 1.5f, thigh);
+            var upperArm = Limb(chest, name + "UpperArm", new Vector3(0.3f * side, 0.1f, 0f), new Vector3(0.25f, 0.12f, 0.12f), 1.2f, chest);
+            Limb(upperArm, name + "LowerArm", new Vector3(0.27f * side, 0f, 0f), new Vector3(0.25f, 0.12f, 0.12f), 1f, upperArm);
+            var thigh = Limb(pelvis, name + "UpperLeg", new Vector3(0.1f * side, -0.3f, 0f), new Vector3(0.16f, 0.38f, 0.16f), 2f, pelvis);
+            Limb(thigh, name + "LowerLeg", new Vector3(0f, -0.4f, 0f), new Vector3(0.14f, 0.38f, 0.14f), 1.8f, thigh);
         }
-        var ragdoll = root.Add(new CharacterRagdoll { _explodeForce = 1500f, _explodeRadius = 3f });
+        var ragdoll = root.Add(new CharacterRagdoll { _explodeForce = 5000f, _explodeRadius = 3f });
         ragdoll.GetParts();
         return root.Add(new CharacterSkin { _pos = pelvis.Transform });
     }
@@ -68,7 +71,7 @@ internal static class Characters
         var limb = parent.AddChild(name, offset);
         limb.Layer = Layer.Ragdoll;
         limb.Add(new BoxCollider { Size = size });
-        var body = limb.Add(new RigidBody { Mass = mass, AngularDrag = 0.5f, IsKinematic = true });
+        var body = limb.Add(new RigidBody { Mass = mass, Drag = LimbDrag, AngularDrag = 0.4f, IsKinematic = true });
         if (joined is not null)
             limb.Add(new ConeJoint { ConnectedBody = joined, Anchor = -offset / 2f, Axis = offset.Normalized, SwingLimit = 50f });
         return body;

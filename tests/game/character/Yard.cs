@@ -57,6 +57,20 @@ internal sealed class Yard : IDisposable
         return this;
     }
 
+    /// <summary>Another bot, standing still and slapping nobody unless told.</summary>
+    public Character AddBot(Vector3 feet, float heading = 0f)
+    {
+        var bot = Characters.Make(feet, isPlayer: false);
+        bot.SlapAttack!.allowAttack = false;
+        bot.CharacterHug!.Enabled = false;
+        Run.Frames(1);
+        Place(bot, feet, heading);
+        return bot;
+    }
+
+    /// <summary>Where a character's ragdoll lies: its pelvis, on the ground.</summary>
+    public static Vector3 Pelvis(Character character) => character.rendererComp!.Skin!.pos.Position;
+
     public Yard Hold(Key key)
     {
         Run.Hold(key);
@@ -131,7 +145,7 @@ internal sealed class Yard : IDisposable
         Bot.CharacterHug!.Enabled = false;
     }
 
-    private static void Box(Vector3 centre, Vector3 size)
+    public static void Box(Vector3 centre, Vector3 size)
     {
         var box = new SceneObject("block");
         box.Transform.Position = centre;
