@@ -27,6 +27,14 @@ internal static class Solids
         return Lathe(profile, segments);
     }
 
+    /// <summary>The top half of a ball, open below, with a lip turned under its rim: caps, helmets and hair.</summary>
+    public static Mesh Dome(float radius, int segments = 24)
+    {
+        var profile = new List<Vector2> { new(radius * 0.9f, -radius * 0.04f) };
+        Arc(profile, Vector2.Zero, radius, 0f, 90f, steps: 8);
+        return Lathe(profile, segments);
+    }
+
     /// <summary>Stands on y = 0 with its point at <paramref name="height"/>, the point and the foot rim softened.</summary>
     public static Mesh Cone(float radius, float height, int segments = 20)
     {
@@ -173,9 +181,9 @@ internal static class Solids
         return new Mesh([.. positions], [.. normals], [.. indices], [.. uvs]);
     }
 
-    private static void Arc(List<Vector2> profile, Vector2 centre, float radius, float fromDegrees, float toDegrees)
+    private static void Arc(
+        List<Vector2> profile, Vector2 centre, float radius, float fromDegrees, float toDegrees, int steps = 4)
     {
-        const int steps = 4;
         for (var k = 0; k <= steps; k++)
         {
             var angle = Maths.Lerp(fromDegrees, toDegrees, (float)k / steps) * Maths.DegreesToRadians;
