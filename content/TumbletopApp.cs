@@ -39,6 +39,7 @@ public static class TumbletopApp
             Typeface = s_typeface.Value,
         };
         app.Scenes.Add(Showroom.Scene);
+        GameServices.AddTo(app);
         return app;
     }
 
