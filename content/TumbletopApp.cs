@@ -38,8 +38,8 @@ public static class TumbletopApp
             Settings = merged,
             Typeface = s_typeface.Value,
         };
-        app.Scenes.Add(Showroom.Scene);
         GameServices.AddTo(app);
+        app.Scenes.Add(Showroom.Scene);
         return app;
     }
 
