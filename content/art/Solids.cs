@@ -79,11 +79,17 @@ internal static class Solids
     }
 
     /// <summary>
-    /// An outline in the x, y plane (counter-clockwise seen from +z, not crossing itself) given a depth along z,
+    /// An outline in the x, y plane (either way round, not crossing itself) given a depth along z,
     /// centred on z = 0: a star, a bolt, a blade.
     /// </summary>
     public static Mesh Extrusion(ReadOnlySpan<Vector2> outline, float depth)
     {
+        if (Area(outline) < 0f)
+        {
+            var reversed = outline.ToArray();
+            Array.Reverse(reversed);
+            return Extrusion(reversed, depth);
+        }
         var count = outline.Length;
         var half = depth / 2f;
         var positions = new List<Vector3>();
@@ -227,6 +233,15 @@ internal static class Solids
         if (left.Count == 3)
             triangles.AddRange([left[0], left[1], left[2]]);
         return triangles;
+    }
+
+    /// <summary>Positive when the outline runs counter-clockwise.</summary>
+    private static float Area(ReadOnlySpan<Vector2> outline)
+    {
+        var sum = 0f;
+        for (var i = 0; i < outline.Length; i++)
+            sum += Cross(outline[i], outline[(i + 1) % outline.Length]);
+        return sum / 2f;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
