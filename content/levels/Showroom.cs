@@ -54,6 +54,8 @@ internal static class Showroom
             pillar.Transform.LocalPosition = place with { Y = (1.2f + i % 3) / 2f };
         }
 
+        Backdrop();
+
         var glass = new Material { Color = s_sky.WithAlpha(0.4f), Blend = Blend.Transparent, Gloss = 0.8f };
         var pane = new SceneObject("Glass pane");
         pane.Transform.SetLocalPose(new Vector3(0.4f, 1f, 5.2f), Quaternion.Euler(0f, 10f, 0f));
@@ -69,6 +71,40 @@ internal static class Showroom
         eye.Add(new Orbit { Centre = new Vector3(0.6f, 1f, 2.6f), Radius = 8.5f, Height = 3.4f });
 
         ShowroomUi.Build(lamp, fountain, HopperPicture());
+    }
+
+    /// <summary>
+    /// Rolling hills and round trees all round, far enough for the fog to soften them, so no view ends in a void.
+    /// </summary>
+    private static void Backdrop()
+    {
+        var hill = Shapes.Ball(1f, 12, 20);
+        var grass = new Material { Color = Color.Hex(0x7FC97A) };
+        var farGrass = new Material { Color = Color.Hex(0x5FAE78) };
+        var leaves = new Material { Color = Color.Hex(0x3E9C6A), Gloss = 0.1f };
+        var bark = new Material { Color = Color.Hex(0x8A5A3B) };
+        var trunk = Shapes.RoundedBox(new Vector3(0.3f, 1.6f, 0.3f), 0.08f);
+        for (var i = 0; i < 18; i++)
+        {
+            var angle = i / 18f * MathF.Tau + 0.2f;
+            var distance = 34f + i % 3 * 6f;
+            var place = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance + 6f);
+            var mound = new SceneObject($"Hill {i}");
+            mound.Transform.LocalPosition = place + Vector3.Down * 2f;
+            mound.Transform.LocalScale = new Vector3(9f + i % 4 * 3f, 5f + i % 3 * 2.5f, 8f + i % 5 * 2f);
+            mound.Add(new MeshRenderer { Mesh = hill, Material = i % 3 == 0 ? farGrass : grass });
+        }
+        for (var i = 0; i < 24; i++)
+        {
+            var angle = i / 24f * MathF.Tau + 0.5f * (i % 2);
+            var distance = 20f + i % 4 * 2.5f;
+            var tree = new SceneObject($"Tree {i}");
+            tree.Transform.LocalPosition = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance + 6f);
+            tree.AddChild("Trunk", new Vector3(0f, 0.8f, 0f)).Add(new MeshRenderer { Mesh = trunk, Material = bark });
+            var crown = tree.AddChild("Crown", new Vector3(0f, 2.2f, 0f));
+            crown.Transform.LocalScale = new Vector3(1.3f, 1.5f + i % 3 * 0.3f, 1.3f);
+            crown.Add(new MeshRenderer { Mesh = hill, Material = leaves });
+        }
     }
 
     private static SceneObject Block(string name, Mesh mesh, Color color, Vector3 place, float turn)
