@@ -61,7 +61,7 @@ public static class KitYard
             LightFromBelow = new Color(0.4f, 0.38f, 0.36f),
         };
 
-        var tiles = new Material { Texture = Patterns.Tiles(Color.Hex(0xF3EBDD), Color.Hex(0xC9BDA6)), MetresPerTile = 2f };
+        var tiles = new Material { Texture = Patterns.Tiles(Color.Hex(0xE6D9C3), Color.Hex(0xB8A88C)), MetresPerTile = 2f };
         var ground = new SceneObject("Ground");
         ground.Add(new MeshRenderer { Mesh = Shapes.Ground(120f), Material = tiles });
         ground.Add(new BoxCollider { Size = new Vector3(120f, 1f, 120f), Center = new Vector3(0f, -0.5f, 0f) });
