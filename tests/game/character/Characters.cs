@@ -47,7 +47,7 @@ internal static class Characters
     private static CharacterSkin Skin(SceneObject character)
     {
         var root = character.AddChild("skin");
-        root.Add<Animator>();
+        root.Add(new Animator { Controller = Parameters() });
         var pelvis = Limb(root, "Pelvis", new Vector3(0f, 0.9f, 0f), new Vector3(0.36f, 0.22f, 0.26f), 3f, null);
         var chest = Limb(pelvis, "Chest", new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.36f, 0.27f), 3f, pelvis);
         Limb(chest, "Head", new Vector3(0f, 0.4f, 0f), new Vector3(0.5f, 0.5f, 0.5f), 3.5f, chest);
@@ -62,6 +62,13 @@ internal static class Characters
         ragdoll.GetParts();
         return root.Add(new CharacterSkin { _pos = pelvis.Transform });
     }
+
+    /// <summary>The parameters the rules write; the yard's skins hold their pose rather than play clips.</summary>
+    private static AnimatorController Parameters() => new AnimatorController("yard")
+        .Float("VelocityX").Float("VelocityZ").Float("ClimbY")
+        .Bool("Jumping").Bool("JumpingDouble").Bool("Climbing").Bool("Win").Bool("SlashEnd")
+        .Bool("PoseBack").Bool("Hug").Bool("HugBack").Bool("PoseFront").Bool("Slap").Bool("JumpScare")
+        .Bool("Run").Bool("Chase");
 
     private static RigidBody Limb(RigidBody parent, string name, Vector3 offset, Vector3 size, float mass, RigidBody? joined) =>
         Limb(parent.Object, name, offset, size, mass, joined);
