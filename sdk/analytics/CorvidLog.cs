@@ -45,10 +45,12 @@ public sealed class CorvidLog : Component
     internal bool disableLog;
     internal readonly List<UrlEntry> pendingRequests = [];
 
-    /// <summary>How long one request may take before it counts as unanswered.</summary>
-    internal float _requestTimeoutSeconds = 10f;
+    /// <summary>Redirects followed at once before the client waits as after a failure, so two servers that send it
+    /// to each other cannot keep it asking without pause.</summary>
+    public const int MaxRedirectsInARow = 5;
 
     private bool _isStartingSession;
+    private int _redirectsInARow;
 
     static CorvidLog() => Run.ClearOnEnd(() => Instance = null);
 
@@ -60,10 +62,18 @@ public sealed class CorvidLog : Component
     /// </summary>
     internal static int? PlainHttpPort { get; set; }
 
+    /// <summary>How long one request may take before it counts as unanswered.</summary>
+    internal static float RequestTimeoutSeconds { get; set; } = DefaultRequestTimeoutSeconds;
+
+    internal const float DefaultRequestTimeoutSeconds = 10f;
+
     /// <summary>Whether a log server is configured at all; without one the client stays silent.</summary>
     public bool IsLive => baseUrl.Length > 0;
 
     public bool IsSessionOpen => sessionId is not null;
+
+    /// <summary>A session start is out and has not been answered yet.</summary>
+    public bool IsStartingSession => _isStartingSession;
 
     private bool IsVerbose => IsLive && appToken == DefaultAppToken;
 
@@ -229,11 +239,11 @@ public sealed class CorvidLog : Component
         configId = Preferences.GetString(CONFIG_ID) is { Length: > 0 } id ? id : "default";
         data = Preferences.GetString(DATA);
 
+        // The token decides whether the client talks on the console, so it is known before anything is said.
+        appToken = CorvidConfig.CONFIG.appToken;
+        appVersion = AppUtils.GetAppVersion();
         ServerConfig.CONFIG = ServerConfig.Read(data, IsLive);
         Say($"Load ServerConfig Default: configId={configId}, data={SdkJson.Write(ServerConfig.CONFIG)}");
-
-        appToken = DeploymentSettings.Text("appToken");
-        appVersion = GetAppVersion();
         if (autoStart)
             SessionStart();
     }
@@ -312,13 +322,16 @@ public sealed class CorvidLog : Component
     private void OnSessionAnswer(SessionStartResponse? answer)
     {
         _isStartingSession = false;
+        var isRedirect = answer?.status == SessionStartResponse.STATUS_REDIRECT;
+        _redirectsInARow = isRedirect ? _redirectsInARow + 1 : 0;
         switch (answer?.status)
         {
             case SessionStartResponse.STATUS_OK:
                 OpenSession(answer);
                 ProcessPending();
                 break;
-            case SessionStartResponse.STATUS_REDIRECT when IsAcceptableBase(answer.baseUrl):
+            case SessionStartResponse.STATUS_REDIRECT
+                when IsAcceptableBase(answer.baseUrl) && _redirectsInARow <= MaxRedirectsInARow:
                 Rebase(answer.baseUrl!);
                 SessionStart();
                 break;
@@ -330,6 +343,8 @@ public sealed class CorvidLog : Component
                 SwitchOff();
                 break;
             default:
+                if (isRedirect)
+                    _redirectsInARow = 0;
                 StartSessionLater().Forget();
                 break;
         }
@@ -390,7 +405,7 @@ public sealed class CorvidLog : Component
     private async Task RequestAsync<T>(string url, Action<T?> callback) where T : Response
     {
         Say(url);
-        var result = await Web.Get(url, _requestTimeoutSeconds, this);
+        var result = await Web.Get(url, RequestTimeoutSeconds, this);
         T? answer = null;
         if (result.IsSuccess)
         {

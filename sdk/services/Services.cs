@@ -9,10 +9,11 @@ public static class Services
     private static IAnalyticsService? s_analytics;
     private static IAttributionService? s_attribution;
     private static IRemoteConfigStore? s_remoteConfig;
+    private static IAccelerometer? s_accelerometer;
     private static IMediationService? s_mediation;
 
     static Services() => Run.ClearOnEnd(() =>
-        (s_analytics, s_attribution, s_remoteConfig, s_mediation) = (null, null, null, null));
+        (s_analytics, s_attribution, s_remoteConfig, s_accelerometer, s_mediation) = (null, null, null, null, null));
 
     public static IAnalyticsService Analytics
     {
@@ -24,6 +25,12 @@ public static class Services
     {
         get => s_attribution ??= new LocalAttribution();
         set => s_attribution = value;
+    }
+
+    public static IAccelerometer Accelerometer
+    {
+        get => s_accelerometer ??= new LocalAccelerometer();
+        set => s_accelerometer = value;
     }
 
     public static IRemoteConfigStore RemoteConfig

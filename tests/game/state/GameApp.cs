@@ -11,6 +11,7 @@ internal static class GameApp
     public static App Create(params string[] scenes)
     {
         var app = TumbletopApp.Create();
+        app.Scenes.Clear();
         foreach (var name in scenes.Length > 0 ? scenes : ["Start", "Next"])
             app.Scenes.Add(new Scene(name, () => new SceneObject(name + " ground")));
         app.Fill<FactoryCharacter>(factory => factory._skinStickNonIP = [.. SkinNames.Select(Skin)]);
