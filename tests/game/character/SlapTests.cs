@@ -148,4 +148,32 @@ public sealed class SlapTests
         yard.Wait(1.2f);
         Assert.True(yard.Player.SlapAttack.isReady);
     }
+
+    [Fact]
+    public void The_magnet_pulls_one_in_range_over_and_the_swap_trades_places_after_a_moment()
+    {
+        using var yard = Yard.Open();
+        var attack = yard.Player.SlapAttack!;
+        var far = yard.AddBot(new Vector3(0f, 0f, 6f));
+        yard.Place(yard.Bot, new Vector3(1.5f, 0f, 0f)).Frames(2);
+        attack.Magnet(far);
+        Assert.True(attack.IsAllowSlapModeLucky());
+        attack.Magnet(yard.Bot);
+        Assert.False(attack.IsAllowSlapModeLucky());
+        Assert.Equal(Character.State.Die, yard.Bot.state);
+        yard.Wait(0.6f);
+        Assert.Equal(Character.State.Normal, yard.Bot.state);
+        Assert.True(Vector3.Distance(yard.Position, yard.Bot.Transform.Position) < 0.05f);
+        yard.Wait(1f);
+        Assert.True(attack.IsAllowSlapModeLucky());
+
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.8f)).Frames(2);
+        attack.Swap(yard.Bot);
+        yard.Wait(0.9f);
+        Assert.Equal(0f, yard.Position.Z, 0.05f);
+        yard.Wait(0.2f);
+        Assert.Equal(1.8f, yard.Position.Z, 0.05f);
+        Assert.Equal(0f, yard.Bot.Transform.Position.Z, 0.05f);
+        Assert.Equal(Character.State.Normal, yard.Player.state);
+    }
 }
