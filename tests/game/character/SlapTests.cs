@@ -176,4 +176,37 @@ public sealed class SlapTests
         Assert.Equal(0f, yard.Bot.Transform.Position.Z, 0.05f);
         Assert.Equal(Character.State.Normal, yard.Player.state);
     }
+
+    [Fact]
+    public void A_bomb_thrown_at_nobody_lands_its_range_ahead_and_one_thrown_at_a_bot_knocks_it_down()
+    {
+        using var yard = Yard.Open();
+        var items = yard.Player.rendererComp!.Skin!.itemModelManager!;
+        items.EquipItem(ItemType.Bomb, true);
+        var held = items.GetObject(ItemType.Bomb)!;
+        yard.Wait(2f).Press(Key.C).Wait(0.3f);
+        Assert.False(held.IsActiveSelf);
+        var flying = Hierarchy.TopLevel.Last(root => root.Object.Name == "Bomb").Object;
+        yard.Wait(0.5f);
+        Assert.False(flying.IsAlive);
+        Assert.True(held.IsActiveSelf);
+
+        var landing = Vector3.Zero;
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.6f)).Wait(1.5f).Press(Key.C).Wait(0.3f);
+        flying = Hierarchy.TopLevel.Last(root => root.Object.Name == "Bomb").Object;
+        yard.Until(() => !flying.IsAlive || (landing = flying.Transform.Position) == Vector3.Zero, limit: 1f);
+        Assert.True(yard.Bot.IsKnockedDown);
+        Assert.Equal(1.6f, landing.Z, 0.35f);
+    }
+
+    [Fact]
+    public void The_spring_fist_knocks_down_the_one_it_reaches()
+    {
+        using var yard = Yard.Open();
+        var items = yard.Player.rendererComp!.Skin!.itemModelManager!;
+        items.EquipItem(ItemType.SpringFist, true);
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.4f)).Wait(2f).Press(Key.C).Wait(0.4f);
+        Assert.True(yard.Bot.IsKnockedDown);
+        Assert.False(yard.Player.SlapAttack!.isReady);
+    }
 }
