@@ -209,4 +209,14 @@ public sealed class SlapTests
         Assert.True(yard.Bot.IsKnockedDown);
         Assert.False(yard.Player.SlapAttack!.isReady);
     }
+
+    [Theory]
+    [InlineData(true, ItemType.SlapIce)]
+    [InlineData(false, ItemType.SlapNormal)]
+    public void The_number_keys_hand_out_lucky_items_only_in_a_developers_run(bool isDevelopment, ItemType held)
+    {
+        using var yard = Yard.Open(isDevelopment: isDevelopment);
+        yard.Press(Key.Digit3);
+        Assert.Equal(held, yard.Player.SlapAttack!.itemType);
+    }
 }

@@ -28,9 +28,9 @@ internal sealed class Yard : IDisposable
 
     public readonly TestRun Run;
 
-    private Yard(string scene)
+    private Yard(string scene, bool isDevelopment)
     {
-        Run = new TestRun(() => new App { Scenes = { new Scene(scene, Build) } });
+        Run = new TestRun(() => new App { IsDevelopment = isDevelopment, Scenes = { new Scene(scene, Build) } });
         Scenes.Load(scene);
         Run.Frames(3);
     }
@@ -41,7 +41,7 @@ internal sealed class Yard : IDisposable
     public Ladder Ladder { get; private set; } = null!;
 
     /// <summary>Opens the yard as a scene of a name: the rules of some scenes differ.</summary>
-    public static Yard Open(string scene = EscapeScene) => new(scene);
+    public static Yard Open(string scene = EscapeScene, bool isDevelopment = false) => new(scene, isDevelopment);
 
     public CharacterKC Controller => Player.Controller!;
     public CharacterMotor Motor => Player.motor!;
