@@ -25,7 +25,9 @@ public sealed class BoneTrack
         float loopLength)
     {
         (Bone, Channel, Interpolation, _times, _values) = (bone, channel, interpolation, times, values);
-        _slopes = interpolation == Interpolation.Smooth ? FindSlopes(times, values, loopLength) : [];
+        _slopes = interpolation == Interpolation.Smooth
+            ? FindSlopes(times, values, loopLength, channel == BoneChannel.Rotation)
+            : [];
     }
 
     public string Bone { get; }
@@ -64,7 +66,7 @@ public sealed class BoneTrack
 
     /// <summary>Each key's slope leans towards its neighbours. The ends of a clip that loops borrow across the
     /// seam when their keys sit on it; other ends are flat, so a pose settles rather than overshoots.</summary>
-    private static Vector4[] FindSlopes(float[] times, Vector4[] values, float loopLength)
+    private static Vector4[] FindSlopes(float[] times, Vector4[] values, float loopLength, bool isRotation)
     {
         var count = times.Length;
         var slopes = new Vector4[count];
@@ -76,8 +78,10 @@ public sealed class BoneTrack
             && MathF.Abs(times[^1] - loopLength) <= seamSlack;
         if (spansLoop)
         {
-            var seam = (values[1] - values[count - 2]) / (times[1] + loopLength - times[count - 2]);
-            (slopes[0], slopes[count - 1]) = (seam, seam);
+            // A turn that comes full circle may end on the opposite sign of the rotation it began with.
+            var sign = isRotation && Vector4.Dot(values[0], values[count - 1]) < 0f ? -1f : 1f;
+            var seam = (values[1] - sign * values[count - 2]) / (times[1] + loopLength - times[count - 2]);
+            (slopes[0], slopes[count - 1]) = (seam, sign * seam);
         }
         return slopes;
     }

@@ -68,11 +68,13 @@ public sealed class NavAgent : Component
 
     public bool HasPath => _path.CornerList.Count > 0;
 
-    public bool IsOnNavMesh => _node >= 0 && _placedIn == Navigation.Version;
+    /// <summary>Whether it stands on the present navigation grid; off it, it neither plans nor moves.</summary>
+    public bool IsOnGrid => _node >= 0 && _placedIn == Navigation.Version;
 
     public PathStatus PathStatus => _path.Status;
 
-    /// <summary>The corners still ahead, ending at the path's end.</summary>
+    /// <summary>The corners of its path, from where it set off to the end; <see cref="SteeringTarget"/> is the one it
+    /// heads for.</summary>
     public IReadOnlyList<Vector3> Corners => _path.Corners;
 
     /// <summary>The corner it is heading for now.</summary>
@@ -96,7 +98,9 @@ public sealed class NavAgent : Component
         }
     }
 
-    /// <summary>Asks for a way to a point; false when the agent is not on the grid.</summary>
+    /// <summary>Asks for a way to a point; false when the agent is not on the grid. A goal that has only drifted
+    /// along the last straight leg of the path moves the path's end at once; any other waits for the agent's next
+    /// update, and the path is pending till then.</summary>
     public bool SetDestination(Vector3 destination)
     {
         if (!Settle())
@@ -104,7 +108,10 @@ public sealed class NavAgent : Component
             Report("is not on the navigation grid and cannot set off");
             return false;
         }
-        (_destination, _isGoing, PathPending) = (destination, true, true);
+        (_destination, _isGoing) = (destination, true);
+        if (HasPath && !PathPending && Retarget(Navigation.Grid!))
+            return true;
+        PathPending = true;
         return true;
     }
 
@@ -164,7 +171,7 @@ public sealed class NavAgent : Component
     private bool Settle()
     {
         var moved = Vector3.DistanceSquared(Transform.Position, _position) > 1e-6f;
-        if (IsOnNavMesh && !moved)
+        if (IsOnGrid && !moved)
             return true;
         if (_placedIn == Navigation.Version && !moved)
             return false;

@@ -99,9 +99,7 @@ public sealed class AnimatorLifeTests
         }
 
         Animate(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Animate(60);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Animate(60)));
     }
 }

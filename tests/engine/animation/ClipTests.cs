@@ -71,6 +71,21 @@ public sealed class ClipTests
     }
 
     [Fact]
+    public void A_looping_smooth_spin_turns_steadily_across_its_seam()
+    {
+        var spin = new AnimationClip("Spin", 1f).Turn("Hips",
+            (0f, Vector3.Zero), (0.25f, new Vector3(0f, 90f, 0f)), (0.5f, new Vector3(0f, 180f, 0f)),
+            (0.75f, new Vector3(0f, 270f, 0f)), (1f, new Vector3(0f, 360f, 0f)));
+        var track = spin.Tracks[0];
+        static float Yaw(Vector4 q) => Maths.DeltaAngle(0f, new Quaternion(q.X, q.Y, q.Z, q.W).EulerAngles.Y);
+
+        // Just past the seam the spin runs as it does just past any other key.
+        Assert.Equal(Yaw(track.Sample(0.27f)) - 90f, Yaw(track.Sample(0.02f)), 0.2f);
+        Assert.Equal(Yaw(track.Sample(0.73f)) + 90f, Yaw(track.Sample(0.98f)), 0.2f);
+        Assert.InRange(Yaw(track.Sample(0.02f)), 5f, 9f);
+    }
+
+    [Fact]
     public void Malformed_clips_are_refused_where_they_are_written()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new AnimationClip("None", 0f));

@@ -124,7 +124,7 @@ public sealed class AgentTests
 
         Navigation.Bake();
         run.Frames(1);
-        Assert.True(agent.IsOnNavMesh);
+        Assert.True(agent.IsOnGrid);
         Assert.Equal(new Vector3(-2f, 0f, -2f), agent.Transform.Position, new Near(1e-3f));
 
         agent.SetDestination(new Vector3(-8f, 0f, -8f));
@@ -174,6 +174,29 @@ public sealed class AgentTests
     }
 
     [Fact]
+    public void A_chaser_sending_itself_after_a_drifting_goal_each_frame_knows_when_it_is_there()
+    {
+        using var run = new TestRun();
+        Yard.Ground(30f);
+        Navigation.Bake();
+        var runner = Yard.Agent(new Vector3(0f, 0f, -10f), speed: 12f);
+        runner.StoppingDistance = 1.4f;
+        var (goal, pending, arrived) = (new Vector3(0f, 0f, 5f), 0, false);
+
+        run.Until(() =>
+        {
+            goal.X += 0.01f;
+            runner.SetDestination(goal);
+            pending += runner.PathPending ? 1 : 0;
+            arrived = !runner.PathPending && runner.RemainingDistance <= runner.StoppingDistance;
+            return arrived;
+        }, limit: 5f);
+
+        Assert.Equal(1, pending);
+        Assert.InRange(Vector3.Distance(runner.Transform.Position, goal), 1.3f, 1.6f);
+    }
+
+    [Fact]
     public void A_crowd_asking_for_long_paths_at_once_gets_them_over_two_frames_at_most()
     {
         using var run = new TestRun();
@@ -211,10 +234,8 @@ public sealed class AgentTests
         }
 
         Chase(200);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Chase(60);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => Chase(60)));
     }
 
     private sealed class Near(float tolerance) : IEqualityComparer<Vector3>

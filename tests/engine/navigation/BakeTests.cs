@@ -121,7 +121,7 @@ public sealed class BakeTests(ITestOutputHelper output)
             },
         });
         Assert.True(Navigation.SamplePosition(new Vector3(2f, 0f, 2f), 0.1f, out _));
-        Assert.True(Hierarchy.Find<NavAgent>()!.IsOnNavMesh);
+        Assert.True(Hierarchy.Find<NavAgent>()!.IsOnGrid);
 
         Scenes.Load("void");
         run.Frames(1);
