@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tumbletop.Engine;
 
 /// <summary>Everything the engine is given to run.</summary>
@@ -9,6 +11,12 @@ public sealed class App
 
     /// <summary>Whether the developer panel, the debug keys and the test scenes are there.</summary>
     public bool IsDevelopment { get; init; }
+
+    /// <summary>
+    /// The deployment settings: the built-in ones with any that the player's settings file gives laid over them.
+    /// Each is a JSON string, number or boolean.
+    /// </summary>
+    public IReadOnlyDictionary<string, JsonElement> Settings { get; init; } = new Dictionary<string, JsonElement>();
 
     /// <summary>The TrueType bytes of the typeface that all text is drawn in.</summary>
     public byte[]? Typeface { get; set; }

@@ -3,6 +3,8 @@ namespace Tumbletop.Engine;
 public enum Key
 {
     W, A, S, D, C, Space, Left, Right, Up, Down, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6,
+    Escape, Enter, E, F, Q, R, Shift, Tab, Backspace,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
 /// <summary>Two keys that read as one number from -1 to 1.</summary>
@@ -20,12 +22,12 @@ public enum Axis
 /// </summary>
 public static class Input
 {
-    private const uint PointerBit = 1u << 31;
+    private const ulong PointerBit = 1ul << 63;
 
-    private static readonly Queue<(uint Bit, Vector2 Pointer)> s_changes = [];
-    private static uint s_fed;
-    private static uint s_held;
-    private static uint s_changed;
+    private static readonly Queue<(ulong Bit, Vector2 Pointer)> s_changes = [];
+    private static ulong s_fed;
+    private static ulong s_held;
+    private static ulong s_changed;
     private static Vector2 s_fedPointer;
     private static float s_fedWheel;
 
@@ -82,12 +84,12 @@ public static class Input
         }
     }
 
-    private static uint BitOf(Key key) => 1u << (int)key;
+    private static ulong BitOf(Key key) => 1ul << (int)key;
 
     private static float Between(Key negative, Key positive) =>
         (IsHeld(positive) ? 1f : 0f) - (IsHeld(negative) ? 1f : 0f);
 
-    private static void Feed(uint bit, bool isDown)
+    private static void Feed(ulong bit, bool isDown)
     {
         if ((s_fed & bit) != 0 == isDown)
             return;

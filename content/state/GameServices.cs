@@ -1,0 +1,20 @@
+using Game;
+
+namespace Tumbletop.Content;
+
+/// <summary>What the game's state and services take from content: the cards, the loader and the start-up object.</summary>
+internal static class GameServices
+{
+    private static readonly Template<GameInit> s_gameInit = new("Game Init", root => root.Add(new GameInit()));
+
+    public static void AddTo(App app)
+    {
+        app.Fill<FactoryMiniGame>(MiniGameCards.Fill);
+        app.Fill<FactoryPrefab>(prefabs =>
+        {
+            prefabs._gameInit = s_gameInit;
+            prefabs._sceneLoader = LoadingCurtain.Template;
+        });
+        app.LoadHooks.Add(GameInit.StartupInit);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tumbletop.Desktop.Rendering;
+
+namespace Tumbletop.Desktop;
+
+/// <summary>The window and its loop: feeds the keyboard and mouse in, steps a frame, draws it, until the player quits.</summary>
+public static class GameWindow
+{
+    private const int NoWindow = 3;
+
+    private static volatile bool s_quitRequested;
+
+    public static int Play(Host host, Func<App> makeApp)
+    {
+        if (Open(waitsForRefresh: true, smoothsEdges: true) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return NoWindow;
+        }
+
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
+        Console.CancelKeyPress += (_, press) =>
+        {
+            press.Cancel = true;
+            s_quitRequested = true;
+        };
+
+        var run = Run.Start(host, makeApp());
+        var renderer = new Renderer();
+        var pacing = new Pacing();
+        var (focused, minimised) = (true, false);
+        var last = Raylib.GetTime();
+        while (!s_quitRequested && !Raylib.WindowShouldClose())
+        {
+            pacing.Follow();
+            if (Raylib.IsWindowResized() || Display.Width != Raylib.GetScreenWidth() || Display.Height != Raylib.GetScreenHeight())
+                Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsWindowFocused() != focused)
+                run.SetFocused(focused = !focused);
+            if (Raylib.IsWindowMinimized() != minimised)
+                run.SetPaused(minimised = !minimised);
+
+            Keyboard.Feed();
+            var now = Raylib.GetTime();
+            run.StepFrame((float)(now - last));
+            last = now;
+            renderer.DrawFrame();
+        }
+
+        run.Dispose();
+        renderer.Dispose();
+        Close();
+        return 0;
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>The seconds since the window opened, by the window's own clock.</summary>
+    public static double Seconds => Raylib.GetTime();
+
+    private static void Quit(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        s_quitRequested = true;
+    }
+
+    /// <summary>Opens the window, or says in one line why it cannot.</summary>
+    /// <param name="waitsForRefresh">Whether frames wait for the screen, until the game says otherwise.</param>
+    /// <param name="smoothsEdges">Whether edges are smoothed by four samples a pixel.</param>
+    public static string? Open(bool waitsForRefresh, bool smoothsEdges)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "Tumbletop needs a display to open its window on, and none is set (DISPLAY is empty).";
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothsEdges ? ConfigFlags.Msaa4xHint : 0)
+                | (waitsForRefresh ? ConfigFlags.VSyncHint : 0));
+            Raylib.InitWindow(Display.DefaultWidth, Display.DefaultHeight, "Tumbletop");
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException
+            or BadImageFormatException)
+        {
+            return $"Tumbletop could not load its graphics library: {exception.Message}";
+        }
+        if (!Raylib.IsWindowReady())
+            return "Tumbletop could not open a window with OpenGL 3.3 on this display.";
+        if (Rlgl.GetVersion() < GlVersion.OpenGl33)
+        {
+            Raylib.CloseWindow();
+            return "Tumbletop needs OpenGL 3.3, which this display does not offer.";
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return null;
+    }
+
+    /// <summary>Follows the frame rate and the waiting for screen refreshes that the game asks for.</summary>
+    private sealed class Pacing
+    {
+        private int _frameRate = -1;
+        private int _vSync = -1;
+
+        public void Follow()
+        {
+            if (Display.VSyncCount != _vSync)
+            {
+                _vSync = Display.VSyncCount;
+                if (_vSync > 0)
+                    Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else
+                    Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+            if (Display.TargetFrameRate != _frameRate)
+                Raylib.SetTargetFPS(_frameRate = Display.TargetFrameRate);
+        }
+    }
+}

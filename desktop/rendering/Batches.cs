@@ -1,0 +1,90 @@
+namespace Tumbletop.Desktop.Rendering;
+
+/// <summary>
+/// This frame's visible renderers, sorted into draws: one instanced draw for each mesh, material and property block
+/// that is opaque, and one draw each, farthest first, for what is see-through or adds light. Reused every frame.
+/// </summary>
+internal sealed class Batches
+{
+    private readonly Dictionary<(Mesh, Engine.Material, PropertyBlock), Batch> _batchOf = [];
+    private readonly List<Batch> _batches = [];
+    private readonly Comparison<Layered> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    public List<Batch> Opaque { get; } = [];
+    public List<Layered> Transparent { get; } = [];
+    public List<Layered> Additive { get; } = [];
+
+    public void Gather(in View view, Camera? camera)
+    {
+        foreach (var batch in _batches)
+            batch.Count = 0;
+        Opaque.Clear();
+        Transparent.Clear();
+        Additive.Clear();
+
+        foreach (var renderer in MeshRenderer.Visible)
+        {
+            ref readonly var toWorld = ref renderer.Transform.ToWorld;
+            var bounds = renderer.Mesh.Bounds.Transformed(toWorld);
+            if (!view.CanSee(bounds))
+                continue;
+            var distance = Vector3.Distance(view.Eye, bounds.Center);
+            if (camera is not null && camera.LayerCullDistances[(int)renderer.Object.Layer] is var limit and > 0f
+                && distance > limit)
+                continue;
+
+            switch (renderer.Material.Blend)
+            {
+                case Blend.Opaque:
+                    Add(renderer, toWorld);
+                    break;
+                case Blend.Transparent:
+                    Transparent.Add(new Layered(renderer, distance));
+                    break;
+                default:
+                    Additive.Add(new Layered(renderer, distance));
+                    break;
+            }
+        }
+        Transparent.Sort(_farthestFirst);
+        Additive.Sort(_farthestFirst);
+    }
+
+    private void Add(MeshRenderer renderer, in Matrix4x4 toWorld)
+    {
+        var key = (renderer.Mesh, renderer.Material, renderer.Properties);
+        if (!_batchOf.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(renderer.Mesh, renderer.Material, renderer.Properties);
+            _batchOf[key] = batch;
+            _batches.Add(batch);
+        }
+        if (batch.Count == 0)
+            Opaque.Add(batch);
+        batch.Add(toWorld);
+    }
+
+    /// <summary>The objects that share one draw, and where each one stands.</summary>
+    internal sealed class Batch(Mesh mesh, Engine.Material material, PropertyBlock properties)
+    {
+        public Mesh Mesh => mesh;
+        public Engine.Material Material => material;
+        public PropertyBlock Properties => properties;
+        public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
+        public int Count { get; set; }
+
+        /// <summary>Transposed, as the graphics library takes them.</summary>
+        public void Add(in Matrix4x4 toWorld)
+        {
+            if (Count == Matrices.Length)
+            {
+                var grown = Matrices;
+                Array.Resize(ref grown, Count * 2);
+                Matrices = grown;
+            }
+            Matrices[Count++] = Matrix4x4.Transpose(toWorld);
+        }
+    }
+
+    internal readonly record struct Layered(MeshRenderer Renderer, float Distance);
+}

@@ -1,0 +1,48 @@
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Tumbletop.Desktop.Rendering;
+
+/// <summary>Each mesh uploaded once, the first time it is drawn. Meshes never change, so the copy stays good.</summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private readonly Dictionary<Mesh, RlMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+
+    public RlMesh this[Mesh mesh] => _uploaded.TryGetValue(mesh, out var gpu) ? gpu : _uploaded[mesh] = Upload(mesh);
+
+    public void Dispose()
+    {
+        foreach (var gpu in _uploaded.Values)
+            Raylib_cs.Raylib.UnloadMesh(gpu);
+        _uploaded.Clear();
+    }
+
+    private static RlMesh Upload(Mesh mesh)
+    {
+        var count = mesh.Positions.Length;
+        if (count > ushort.MaxValue + 1)
+            throw new InvalidOperationException($"A mesh of {count} corners is more than one draw can index.");
+
+        var gpu = new RlMesh(count, mesh.Indices.Length / 3);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocColors();
+        gpu.AllocIndices();
+        var positions = gpu.VerticesAs<Vector3>();
+        var normals = gpu.NormalsAs<Vector3>();
+        var uvs = gpu.TexCoordsAs<Vector2>();
+        var colors = gpu.ColorsAs<Pixel>();
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = mesh.Positions[i];
+            normals[i] = i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
+            uvs[i] = mesh.Uvs is { } meshUvs ? meshUvs[i] : Vector2.Zero;
+            colors[i] = mesh.Colors is { } meshColors ? meshColors[i] : new Pixel(255, 255, 255, 255);
+        }
+        var indices = gpu.IndicesAs<ushort>();
+        for (var i = 0; i < mesh.Indices.Length; i++)
+            indices[i] = (ushort)mesh.Indices[i];
+        Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        return gpu;
+    }
+}

@@ -1,0 +1,186 @@
+using Raylib_cs;
+using Color = Tumbletop.Engine.Color;
+using Mesh = Tumbletop.Engine.Mesh;
+using RlColor = Raylib_cs.Color;
+using Texture = Tumbletop.Engine.Texture;
+
+namespace Tumbletop.Desktop.Rendering;
+
+/// <summary>
+/// Draws what the engine describes, once a frame: the sky, the lit scene from the main camera, its shadows, effects
+/// and lines, and then the UI. It keeps GPU copies of meshes and textures and allocates nothing once they exist.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    // The game's fronts run clockwise on screen, so OpenGL calls them backs: hiding its fronts hides our backs.
+    private const int HideGameBacks = 0;
+    private const int HideGameFronts = 1;
+
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures = new();
+    private readonly LitShader _lit = new();
+    private readonly SkyDrawer _sky = new();
+    private readonly UiDrawer _ui = new();
+    private readonly Batches _batches = new();
+    private readonly List<UiQuad> _quads = [];
+    private readonly Matrix4x4[] _one = new Matrix4x4[1];
+    private readonly Camera3D _anyCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    /// <summary>Draws the frame that the engine has just stepped, and shows it.</summary>
+    public void DrawFrame()
+    {
+        PhotographPictures();
+        GatherUi();
+
+        Raylib.BeginDrawing();
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var sky = Atmosphere.Current.Sky;
+        Raylib.ClearBackground(Sprites.ToRaylib(sky.Horizon));
+        if (Camera.Main is { IsActiveAndEnabled: true } camera)
+        {
+            var view = View.Of(camera, (float)width / Math.Max(height, 1));
+            _sky.Draw(view, sky, width, height, Clock.RealTime);
+            DrawScene(view, camera, sky, Atmosphere.Current.FogDensity);
+        }
+        _ui.Draw(_quads, _textures);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+        _sky.Dispose();
+        _ui.Dispose();
+    }
+
+    private void DrawScene(in View view, Camera? camera, Sky sky, float fogDensity)
+    {
+        _batches.Gather(view, camera);
+        Raylib.BeginMode3D(_anyCamera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(HideGameBacks);
+        _lit.SetAir(view, sky, fogDensity);
+        _lit.SetLights(view);
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var batch in _batches.Opaque)
+            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Matrices, batch.Count);
+        DrawOutlines();
+        Sprites.DrawShadows(_textures);
+
+        Rlgl.DisableDepthMask();
+        foreach (var (renderer, _) in _batches.Transparent)
+            DrawOne(renderer);
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        foreach (var (renderer, _) in _batches.Additive)
+            DrawOne(renderer);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+
+        Sprites.DrawParticles(view, _textures);
+        Sprites.DrawLines(view, _textures);
+        Rlgl.SetCullFace(HideGameFronts);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOne(MeshRenderer renderer)
+    {
+        _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
+        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
+    }
+
+    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, Matrix4x4[] matrices, int count)
+    {
+        if (count == 0)
+            return;
+        _lit.SetSurface(material, properties, _textures[material.Texture]);
+        if (material.IsDoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMeshInstanced(_meshes[mesh], _lit.Material, matrices, count);
+        if (material.IsDoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The mesh again, pushed out and turned inside out, so that only its rim shows past the surface.</summary>
+    private void DrawOutlines()
+    {
+        if (Outline.Shown.Count == 0)
+            return;
+        Rlgl.SetCullFace(HideGameFronts);
+        foreach (var outline in Outline.Shown)
+        {
+            _lit.SetOutline(outline.Color, outline.Width, _textures.White);
+            foreach (var renderer in outline.Renderers)
+            {
+                if (!renderer.IsActiveAndEnabled)
+                    continue;
+                _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
+                Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], _lit.Material, _one, 1);
+            }
+        }
+        Rlgl.SetCullFace(HideGameBacks);
+    }
+
+    private void GatherUi()
+    {
+        _quads.Clear();
+        try
+        {
+            Ui.Gather(_quads);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
+
+    /// <summary>Pictures asked for last frame are photographed now, before this frame draws them.</summary>
+    private void PhotographPictures()
+    {
+        if (_textures.ToPhotograph.Count == 0)
+            return;
+        foreach (var picture in _textures.ToPhotograph)
+        {
+            var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(picture.ShowsSky ? Sprites.ToRaylib(picture.Sky.Horizon) : new RlColor(0, 0, 0, 0));
+            var toTarget = picture.Target - picture.Eye;
+            var view = View.Looking(picture.Eye, Quaternion.LookRotation(toTarget), picture.FieldOfView,
+                (float)picture.Width / picture.Height, 0.05f, MathF.Max(50f, toTarget.Length() * 4f));
+            if (picture.ShowsSky)
+                _sky.Draw(view, picture.Sky, picture.Width, picture.Height, 0f);
+            picture.Stage(stage => DrawModel(stage, view, picture));
+            Raylib.EndTextureMode();
+            _textures.Keep(picture, target);
+        }
+        _textures.ToPhotograph.Clear();
+    }
+
+    private void DrawModel(SceneObject stage, in View view, Picture picture)
+    {
+        var renderers = stage.GetAllInChildren<MeshRenderer>();
+        Raylib.BeginMode3D(_anyCamera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        _lit.SetAir(view, picture.Sky, picture.FogDensity);
+        Raylib.SetShaderValue(_lit.Material.Shader, Raylib.GetShaderLocation(_lit.Material.Shader, "lightCount"), 0,
+            ShaderUniformDataType.Int);
+        Rlgl.SetCullFace(HideGameBacks);
+        foreach (var renderer in renderers)
+        {
+            _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
+            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
+        }
+        Rlgl.SetCullFace(HideGameFronts);
+        Raylib.EndMode3D();
+    }
+}

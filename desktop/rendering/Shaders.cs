@@ -1,0 +1,251 @@
+namespace Tumbletop.Desktop.Rendering;
+
+/// <summary>The GLSL programs. Positions stay in the game's own space; the view turns it for OpenGL.</summary>
+internal static class Shaders
+{
+    public const int MaxLights = 8;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform float outlineWidth;
+
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 meshUv;
+        out vec4 meshColor;
+        out vec3 localMetres;
+        out vec3 localNormal;
+
+        void main()
+        {
+            mat3 turn = mat3(instanceTransform);
+            vec3 scale = vec3(length(turn[0]), length(turn[1]), length(turn[2]));
+            // Dividing by the square of the scale keeps normals upright on stretched objects.
+            worldNormal = normalize(turn * (vertexNormal / max(scale * scale, vec3(1e-8))));
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            world.xyz += worldNormal * outlineWidth;
+            worldPosition = world.xyz;
+            meshUv = vertexTexCoord;
+            meshColor = vertexColor;
+            localMetres = vertexPosition * scale;
+            localNormal = vertexNormal;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 meshUv;
+        in vec4 meshColor;
+        in vec3 localMetres;
+        in vec3 localNormal;
+
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform vec4 textureWindow;
+        uniform float metresPerTile;
+        uniform float usesVertexColors;
+        uniform float glow;
+        uniform float rim;
+        uniform float gloss;
+        uniform float ignoresFog;
+        uniform float outlineWidth;
+
+        uniform vec3 eye;
+        uniform vec3 lightFromAbove;
+        uniform vec3 lightFromBelow;
+        uniform vec3 toSun;
+        uniform vec3 sunLight;
+        uniform vec3 horizon;
+        uniform float fogDensity;
+        uniform int lightCount;
+        uniform vec4 lightPlaces[8];
+        uniform vec4 lightColors[8];
+
+        out vec4 finalColor;
+
+        vec2 projectedUv()
+        {
+            vec3 n = abs(localNormal);
+            vec2 metres = n.x > n.y && n.x > n.z ? localMetres.zy : n.y > n.z ? localMetres.xz : localMetres.xy;
+            return metres / metresPerTile;
+        }
+
+        void main()
+        {
+            vec2 uv = textureWindow.xy + meshUv * textureWindow.zw;
+            if (metresPerTile > 0.0)
+            {
+                // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
+                vec2 tiled = projectedUv();
+                uv = textureWindow.zw == vec2(1.0) ? tiled : textureWindow.xy + fract(tiled) * textureWindow.zw;
+            }
+            vec4 surface = texture(texture0, uv) * tint * mix(vec4(1.0), meshColor, usesVertexColors);
+            if (outlineWidth > 0.0)
+            {
+                finalColor = vec4(tint.rgb, 1.0);
+                return;
+            }
+
+            vec3 normal = normalize(worldNormal);
+            // OpenGL's front is the game's back: a double-sided surface is lit on the side that is seen.
+            if (gl_FrontFacing)
+                normal = -normal;
+            vec3 toEye = normalize(eye - worldPosition);
+            vec3 sun = normalize(toSun);
+
+            vec3 light = mix(lightFromBelow, lightFromAbove, normal.y * 0.5 + 0.5);
+            light += sunLight * max(dot(normal, sun), 0.0);
+            vec3 shine = sunLight * pow(max(dot(normal, normalize(sun + toEye)), 0.0), 8.0 + 56.0 * gloss) * gloss;
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPlaces[i].xyz;
+                float reach = 1.0;
+                if (lightPlaces[i].w > 0.0)
+                {
+                    toLight -= worldPosition;
+                    float fade = clamp(1.0 - length(toLight) / lightColors[i].w, 0.0, 1.0);
+                    reach = fade * fade;
+                }
+                toLight = normalize(toLight);
+                light += lightColors[i].rgb * reach * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
+                shine += lightColors[i].rgb * reach * gloss
+                    * pow(max(dot(normal, normalize(toLight + toEye)), 0.0), 8.0 + 56.0 * gloss);
+            }
+            float edge = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * rim;
+
+            vec3 lit = surface.rgb * light + shine + edge * (lightFromAbove + vec3(0.35));
+            vec3 color = mix(lit, surface.rgb, glow);
+
+            float distance = length(eye - worldPosition) * fogDensity;
+            float seen = ignoresFog > 0.5 ? 1.0 : exp(-distance * distance);
+            finalColor = vec4(mix(horizon, color, seen), surface.a);
+        }
+        """;
+
+    /// <summary>The sky behind everything: drawn over the whole screen, its colour found from the view direction.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec4 viewport;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 halfExtent;
+        uniform vec3 zenith;
+        uniform vec3 horizon;
+        uniform vec3 toSun;
+        uniform vec3 sunLight;
+        uniform float clouds;
+        uniform float stars;
+        uniform float time;
+
+        out vec4 finalColor;
+
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float hash3(vec3 p) { return fract(sin(dot(p, vec3(127.1, 311.7, 74.7))) * 43758.5453); }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
+        }
+
+        float layers(vec2 p)
+        {
+            float sum = 0.0;
+            float weight = 0.5;
+            for (int i = 0; i < 5; i++)
+            {
+                sum += noise(p) * weight;
+                p = p * 2.03 + vec2(17.0, 9.0);
+                weight *= 0.5;
+            }
+            return sum;
+        }
+
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * halfExtent.x + cameraUp * ndc.y * halfExtent.y);
+            float up = dir.y;
+            vec3 sky = mix(horizon, zenith, pow(clamp(up, 0.0, 1.0), 0.55));
+            vec3 sun = normalize(toSun);
+            float towardSun = max(dot(dir, sun), 0.0);
+            sky += sunLight * (pow(towardSun, 900.0) * 3.0 + pow(towardSun, 24.0) * 0.35);
+
+            if (up > 0.0)
+            {
+                vec2 plane = dir.xz / (up + 0.08) * 1.4 + vec2(time * 0.01, 0.0);
+                float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, layers(plane * 0.6));
+                vec3 cloud = mix(horizon, vec3(1.0), 0.75) + sunLight * 0.25;
+                sky = mix(sky, cloud, cover * smoothstep(0.0, 0.25, up) * 0.9);
+
+                vec3 cell = floor(dir * 220.0);
+                float star = step(0.9975, hash3(cell)) * (0.6 + 0.4 * sin(time * 3.0 + hash3(cell + 1.0) * 40.0));
+                sky += vec3(star * stars * (1.0 - cover) * smoothstep(0.0, 0.2, up));
+            }
+            else
+            {
+                sky = mix(horizon, horizon * 0.8, clamp(-up * 3.0, 0.0, 1.0));
+            }
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>Sprites and UI: plain colour, a texture, or a distance field with a soft edge where Edge lies.</summary>
+    public const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 uv;
+        out vec4 color;
+        void main()
+        {
+            uv = vertexTexCoord;
+            color = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec2 uv;
+        in vec4 color;
+        uniform sampler2D texture0;
+        uniform float edge;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, uv);
+            if (edge > 0.0)
+            {
+                float width = max(fwidth(texel.a) * 0.75, 1e-4);
+                finalColor = vec4(color.rgb, color.a * smoothstep(edge - width, edge + width, texel.a));
+            }
+            else
+            {
+                finalColor = texel * color;
+            }
+        }
+        """;
+}

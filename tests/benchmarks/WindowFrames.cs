@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Tumbletop.Desktop;
+using Tumbletop.Desktop.Rendering;
+
+namespace Tumbletop.Benchmarks;
+
+/// <summary>
+/// Times whole frames, step and drawing, over two thousand idle objects filling a 1280×720 window, with and without
+/// smoothed edges, and counts what each frame allocates. Run it under a display: it prints figures, it passes nothing.
+/// </summary>
+public static class WindowFrames
+{
+    private const int Objects = 2000;
+    private const int WarmUpFrames = 120;
+    private const int TimedFrames = 600;
+
+    private sealed class Idle : Component
+    {
+        protected override void Update() { }
+    }
+
+    public static int Measure(string[] args)
+    {
+        var smooth = !args.Contains("--no-msaa");
+        if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: smooth) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        var app = new App { Name = "Benchmark" };
+        app.Scenes.Add(new Scene("Boxes", Build));
+        var run = Run.Start(new Host(), app);
+        Display.VSyncCount = 0;
+        var renderer = new Renderer();
+
+        var times = new double[TimedFrames];
+        long allocated = 0;
+        for (var frame = -WarmUpFrames; frame < TimedFrames; frame++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            run.StepFrame(1f / 60f);
+            renderer.DrawFrame();
+            if (frame < 0)
+                continue;
+            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+        run.Dispose();
+        renderer.Dispose();
+        GameWindow.Close();
+
+        Array.Sort(times);
+        Console.WriteLine($"{Objects} idle objects, 1280x720, {(smooth ? "4x MSAA" : "no MSAA")}: " +
+            $"mean {times.Average():F2} ms, median {times[TimedFrames / 2]:F2} ms, " +
+            $"95th percentile {times[TimedFrames * 95 / 100]:F2} ms a frame; " +
+            $"{(double)allocated / TimedFrames:F1} bytes allocated a frame");
+        return 0;
+    }
+
+    /// <summary>A yard of boxes in a dozen colours, three sizes of mesh, lit by the sun, a lamp and fog.</summary>
+    private static void Build()
+    {
+        Atmosphere.Current.FogDensity = 0.02f;
+        var meshes = new[] { Box(0.8f), Box(1f), Box(1.3f) };
+        var materials = Enumerable.Range(0, 12)
+            .Select(i => new Material { Color = new Color(0.3f + i % 3 * 0.3f, 0.4f + i % 4 * 0.15f, 0.9f - i % 2 * 0.5f), Gloss = 0.3f })
+            .ToArray();
+        for (var i = 0; i < Objects; i++)
+        {
+            var thing = new SceneObject($"Box {i}");
+            thing.Transform.SetLocalPose(new Vector3(i % 50 * 1.6f - 40f, i / 50 % 4 * 1.6f, i / 200 * 1.6f),
+                Quaternion.Euler(0f, i * 7f, 0f));
+            thing.Add(new MeshRenderer { Mesh = meshes[i % 3], Material = materials[i % 12] });
+            thing.Add<Idle>();
+        }
+        var lamp = new SceneObject("Lamp");
+        lamp.Transform.LocalPosition = new Vector3(0f, 6f, 6f);
+        lamp.Add(new Light { Range = 20f, Intensity = 1.5f });
+        var eye = new SceneObject("Camera");
+        eye.Transform.SetPose(new Vector3(0f, 14f, -22f), Quaternion.Euler(28f, 0f, 0f));
+        eye.Add<Camera>();
+    }
+
+    /// <summary>A box of 24 corners: four for each face, so that the faces shade flat.</summary>
+    private static Mesh Box(float size)
+    {
+        var h = size / 2f;
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        foreach (var (n, u, v) in new[]
+        {
+            (Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        })
+        {
+            var first = positions.Count;
+            positions.AddRange([(n - u - v) * h, (n + u - v) * h, (n + u + v) * h, (n - u + v) * h]);
+            normals.AddRange([n, n, n, n]);
+            indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        }
+        return new Mesh([.. positions], [.. normals], [.. indices]);
+    }
+}

@@ -1,0 +1,194 @@
+using Corvid;
+
+namespace Tumbletop.Tests.Analytics;
+
+public sealed class LogClientTests : IDisposable
+{
+    private const string Base = "/log/v2";
+
+    private readonly LogServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void Records_made_before_the_session_opens_wait_for_it_and_a_later_run_keeps_the_client_and_install_date()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(0,
+            ",\"sessionId\":\"s1\",\"dateInstall\":\"2026-01-05\",\"configId\":\"c7\",\"data\":\"{\\\"testInt\\\":5}\""));
+        _server.On(Base + "/log/", Reply.Ok);
+        using var sdk = SdkRun.With(_server);
+
+        sdk.Start(session: 3);
+        CorvidSdk.LogEvent("NightEscape_checkpoint", "checkpoint_index", 3, "minigame_title", Mode.NightEscape);
+        var client = sdk.Client.clientId;
+        Assert.Matches("^[a-z0-9]{24}$", client);
+        Assert.Single(sdk.Client.pendingRequests);
+
+        sdk.Until(() => _server.Count(Base + "/log/") == 1);
+        Assert.Equal(
+            [
+                $"{Base}/session_start/tok1/{client}?version=_i27&platform=_i4&sessionCount=_i3&configId=default",
+                $"{Base}/log/tok1/{client}/log_evt?checkpoint_index=_i3&minigame_title=NightEscape"
+                    + "&eventName=NightEscape_checkpoint",
+            ],
+            _server.Requests);
+        Assert.Equal(5, ServerConfig.CONFIG.testInt);
+
+        sdk.Test.Restart();
+        sdk.Start(session: 4);
+        sdk.Until(() => _server.Count(Base + "/session_start/") == 2);
+        Assert.Equal(client, sdk.Client.clientId);
+        Assert.Equal(
+            $"{Base}/session_start/tok1/{client}?version=_i27&platform=_i4&sessionCount=_i4"
+                + "&dateInstall=2026-01-05&configId=c7",
+            _server.Requests[^1]);
+        Assert.Equal(5, ServerConfig.CONFIG.testInt);
+    }
+
+    [Theory]
+    [InlineData(0, true, true, "s1")]
+    [InlineData(2, false, false, null)]
+    [InlineData(3, false, true, "s1")]
+    public void The_session_answer_decides_whether_records_go_out_and_what_is_kept(
+        int status, bool sendsRecords, bool keepsData, string? session)
+    {
+        _server.On(Base + "/session_start/", Reply.Status(status,
+            ",\"sessionId\":\"s1\",\"configId\":\"c7\",\"data\":\"{\\\"testInt\\\":9}\""));
+        _server.On(Base + "/log/", Reply.Ok);
+        using var sdk = SdkRun.With(_server);
+        var loaded = 0;
+        ServerConfig.eventLoadConfigComplete += () => loaded++;
+
+        sdk.Start();
+        CorvidSdk.LogEvent("queued");
+        sdk.Until(() => _server.Count(Base + "/session_start/") == 1).Settle(0.15f);
+        CorvidSdk.LogEvent("later");
+        sdk.Settle(0.15f);
+
+        Assert.Equal(sendsRecords ? 2 : 0, _server.Count(Base + "/log/"));
+        Assert.Equal(session, sdk.Client.sessionId);
+        Assert.Equal(keepsData ? 9 : 34, ServerConfig.CONFIG.testInt);
+        Assert.Equal(keepsData ? 1 : 0, loaded);
+        Assert.Equal(keepsData ? "c7" : "", Preferences.GetString(CorvidLog.CONFIG_ID));
+        Assert.Equal(!sendsRecords, sdk.Client.disableLog);
+    }
+
+    [Fact]
+    public void A_redirect_starts_the_session_again_at_once_at_the_new_base_which_later_records_use()
+    {
+        var moved = $"http://127.0.0.1:{_server.Port}/moved";
+        _server.On(Base + "/session_start/", Reply.Status(1, $",\"baseUrl\":\"{moved}\""));
+        _server.On("/moved/session_start/", Reply.Status(0, ",\"sessionId\":\"s2\""));
+        _server.On("/moved/log/", Reply.Ok);
+        using var sdk = SdkRun.With(_server);
+
+        sdk.Start();
+        CorvidSdk.LogEvent("queued");
+        sdk.Until(() => _server.Count("/moved/log/") == 1);
+        CorvidSdk.LogEvent("later");
+        sdk.Until(() => _server.Count("/moved/log/") == 2);
+
+        Assert.Equal(1, _server.Count("/moved/session_start/"));
+        Assert.Equal(0, _server.Count(Base + "/log/"));
+        Assert.EndsWith("eventName=later", _server.Requests[^1]);
+    }
+
+    [Fact]
+    public void A_record_that_gets_no_answer_is_sent_six_times_five_seconds_apart_then_dropped_for_the_next()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
+        using var sdk = SdkRun.With(_server).Start();
+        sdk.Until(() => sdk.Client.IsSessionOpen);
+        var records = $"{Base}/log/tok1/{sdk.Client.clientId}/";
+        _server.On(records + "rec_a", Reply.ServerError);
+        _server.On(records + "rec_b", sent => sent == 0 ? Reply.ServerError : Reply.Ok);
+
+        CorvidSdk.Log("rec_a");
+        sdk.Until(() => _server.Count(records + "rec_a") == 2 && !sdk.Client.processPending);
+        Assert.Single(sdk.Client.pendingRequests);
+
+        sdk.Wait(4.9f);
+        Assert.Equal(2, _server.Count(records + "rec_a"));
+        sdk.Wait(0.2f).Until(() => _server.Count(records + "rec_a") == 3);
+
+        CorvidSdk.Log("rec_b");
+        sdk.Until(() => _server.Count(records + "rec_b") == 2, realSeconds: 10f);
+        sdk.Wait(20f).Settle();
+        Assert.Equal(6, _server.Count(records + "rec_a"));
+        Assert.Equal(2, _server.Count(records + "rec_b"));
+        Assert.Empty(sdk.Client.pendingRequests);
+    }
+
+    public static TheoryData<string> Faults => ["hang", "rubbish", "error", "down"];
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_server_that_hangs_answers_rubbish_or_is_down_costs_no_frame_and_the_session_is_tried_every_30_s(
+        string fault)
+    {
+        var bad = fault switch { "hang" => Reply.Hang, "rubbish" => Reply.Rubbish, _ => Reply.ServerError };
+        _server.On(Base + "/session_start/", sent => sent == 0 ? bad : Reply.Status(0, ",\"sessionId\":\"s1\""));
+        _server.On(Base + "/log/", Reply.Ok);
+        CorvidLog.RequestTimeoutSeconds = 0.2f;
+        var port = fault == "down" ? LogServer.FreePort() : _server.Port;
+        using var sdk = new SdkRun(new() { ["logServerHost"] = "127.0.0.1", ["appToken"] = "tok1" }, port);
+
+        sdk.Start();
+        CorvidSdk.LogEvent("waiting");
+        sdk.Settle(0.3f);
+        sdk.Until(() => !sdk.Client.IsSessionOpen && sdk.RequestCount == 1);
+        sdk.Wait(25f);
+        Assert.Equal(1, sdk.RequestCount);
+
+        sdk.Wait(5f).Until(() => sdk.RequestCount >= 2);
+        if (fault != "down")
+            sdk.Until(() => _server.Count(Base + "/log/") == 1);
+        else
+            Assert.Single(sdk.Client.pendingRequests);
+        Assert.True(sdk.LongestFrame < TimeSpan.FromMilliseconds(100), $"A frame took {sdk.LongestFrame}.");
+        Assert.DoesNotContain(sdk.Test.Logged, line => line.Level == LogLevel.Exception);
+    }
+
+    [Fact]
+    public void Properties_are_asked_for_by_key_once_a_session_is_open()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
+        _server.On(Base + "/get/", Reply.Json("{\"status\":0,\"clientData\":{\"level\":4}}"));
+        using var sdk = SdkRun.With(_server).Start();
+        var answers = new List<GetPropertiesResponse<Level>?>();
+
+        CorvidLog.GetProperties<Level>(answers.Add, "a", "b");
+        Assert.Equal((1, "Session null. Call Start first"), (answers[0]!.status, answers[0]!.message));
+        sdk.Until(() => sdk.Client.IsSessionOpen);
+        CorvidLog.GetProperties<Level>(answers.Add);
+        CorvidLog.GetProperties<Level>(answers.Add, "a", "b c");
+        sdk.Until(() => answers.Count == 2);
+
+        Assert.Equal(4, answers[1]!.clientData!.level);
+        Assert.Equal($"{Base}/get/tok1/{sdk.Client.clientId}?keys=_Sa;b+c", _server.Requests[^1]);
+    }
+
+    [Fact]
+    public void Without_a_log_server_nothing_leaves_the_machine_and_nothing_is_printed()
+    {
+        using var sdk = new SdkRun(new() { ["appToken"] = CorvidLog.DefaultAppToken }).Start();
+        CorvidSdk.LogEvent("quiet", "a", 1);
+        CorvidSdk.LogAdsRevenue("REWARDED", 1, "USD", "n", "u", "p");
+        CorvidLog.SetProperties("a", 1);
+        sdk.Settle(0.1f);
+
+        Assert.Equal(0, sdk.RequestCount);
+        Assert.Empty(sdk.Client.pendingRequests);
+        Assert.Empty(sdk.Test.Logged);
+    }
+
+    public sealed class Level
+    {
+        public int level;
+    }
+
+    private enum Mode
+    {
+        NightEscape = 2,
+    }
+}
