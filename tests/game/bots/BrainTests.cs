@@ -237,7 +237,6 @@ public sealed class BrainTests
         yard.Run.Until(() => !bot.AI.inputAI.jump, limit: 2f);
 
         Assert.Equal(0.5f, Clock.RealTime - raised, 1);
-        Clock.Scale = 1f;
     }
 
     [Fact]
