@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvid;
 
 namespace Tumbletop.Content;
 
@@ -15,9 +16,12 @@ public static class TumbletopApp
         ["appToken"] = Text(""),
         ["attributionAppToken"] = Text(""),
         ["freeAds"] = JsonSerializer.SerializeToElement(false),
-        ["bannerUnit"] = Text(""),
-        ["interstitialUnit"] = Text(""),
-        ["rewardedUnit"] = Text(""),
+        ["studio"] = Text("STONEMILL"),
+        ["bannerUnit"] = Text("house-banner"),
+        ["interstitialUnit"] = Text("house-interstitial"),
+        ["rewardedUnit"] = Text("house-rewarded"),
+        ["mrecUnit"] = Text("house-rectangle"),
+        ["appOpenUnit"] = Text("house-app-open"),
         ["remoteConfig"] = Text(""),
         ["storeAddress"] = Text(""),
         ["privacyAddress"] = Text(""),
@@ -38,7 +42,12 @@ public static class TumbletopApp
             Settings = merged,
             Typeface = s_typeface.Value,
         };
-        app.Scenes.Add(Showroom.Scene);
+        app.Scenes.Add(Splash.Scene);
+        app.Scenes.Add(Home.Scene);
+        if (isDevelopment)
+            app.Scenes.Add(AdvertBench.Scene);
+        app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
+        app.LoadHooks.Add(DevKeys.Install);
         GameServices.AddTo(app);
         return app;
     }

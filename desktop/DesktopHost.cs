@@ -21,6 +21,7 @@ public static class DesktopHost
             Console = WriteLine,
             IsReachable = NetworkInterface.GetIsNetworkAvailable,
             OpenAddress = Open,
+            HttpGet = Web.OverNetwork(),
         };
     }
 

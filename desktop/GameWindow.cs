@@ -9,6 +9,9 @@ public static class GameWindow
 {
     private const int NoWindow = 3;
 
+    /// <summary>Set for the short-lived copy of the game that only tries whether a window can be opened.</summary>
+    private const string TrialVariable = "TUMBLETOP_WINDOW_TRIAL";
+
     private static volatile bool s_quitRequested;
 
     public static int Play(Host host, Func<App> makeApp)
@@ -66,6 +69,53 @@ public static class GameWindow
         s_quitRequested = true;
     }
 
+    /// <summary>
+    /// Whether this process is only a trial of the window: if so it opens a hidden one, answers by its exit code
+    /// and ends.
+    /// </summary>
+    public static bool IsTrial(out int exitCode)
+    {
+        exitCode = 0;
+        if (Environment.GetEnvironmentVariable(TrialVariable) is null)
+            return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "Tumbletop");
+        exitCode = Raylib.IsWindowReady() && Rlgl.GetVersion() >= GlVersion.OpenGl33 ? 0 : 1;
+        return true;
+    }
+
+    /// <summary>
+    /// Tries the window in a copy of this process first. When there is no display or no OpenGL 3.3, the graphics
+    /// library does not return an error but brings the whole process down, so the copy takes that fall instead.
+    /// </summary>
+    private static string? Try()
+    {
+        if (Environment.ProcessPath is not { } self)
+            return null;
+        var start = new System.Diagnostics.ProcessStartInfo(self)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment[TrialVariable] = "1";
+        // A framework-dependent launch runs through dotnet, which needs to be told which program to run.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && Environment.GetCommandLineArgs() is [var program, ..])
+            start.ArgumentList.Add(program);
+        using var trial = System.Diagnostics.Process.Start(start);
+        if (trial is null)
+            return null;
+        trial.StandardOutput.ReadToEndAsync();
+        trial.StandardError.ReadToEndAsync();
+        if (!trial.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            trial.Kill();
+            return "Tumbletop could not open a window: the display did not answer.";
+        }
+        return trial.ExitCode == 0 ? null : "Tumbletop could not open a window: the display cannot be reached or offers no OpenGL 3.3.";
+    }
+
     /// <summary>Opens the window, or says in one line why it cannot.</summary>
     /// <param name="waitsForRefresh">Whether frames wait for the screen, until the game says otherwise.</param>
     /// <param name="smoothsEdges">Whether edges are smoothed by four samples a pixel.</param>
@@ -76,6 +126,8 @@ public static class GameWindow
             return "Tumbletop needs a display to open its window on, and none is set (DISPLAY is empty).";
         try
         {
+            if (Try() is { } problem)
+                return problem;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothsEdges ? ConfigFlags.Msaa4xHint : 0)
                 | (waitsForRefresh ? ConfigFlags.VSyncHint : 0));

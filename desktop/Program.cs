@@ -11,6 +11,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (GameWindow.IsTrial(out var trialExit))
+            return trialExit;
+
         var dataDir = new Option<string>("--data-dir") { Description = "The folder that saves and preferences go in." };
         var settingsFile = new Option<string>("--settings") { Description = "A JSON file over the built-in settings." };
         var dev = new Option<bool>("--dev") { Description = "The developer panel, the debug keys and the test scenes." };

@@ -3,8 +3,8 @@ using Game;
 namespace Tumbletop.Content;
 
 /// <summary>
-/// What the player sees between two scenes: a curtain in the night-sky colour of the splash that fades over the
-/// screen, a little title, and a rounded bar that fills as the next scene comes in. It keeps clicks from the scene
+/// What the player sees between two scenes: the sky and blocks of the opening loading screen fade over the screen,
+/// with the title and the same filling bar, so every wait in the game looks alike. It keeps clicks from the scene
 /// behind while it is up.
 /// </summary>
 internal sealed class LoadingCurtain : Component
@@ -13,11 +13,8 @@ internal sealed class LoadingCurtain : Component
     public const float FadeSeconds = 0.35f;
     public const float LeastLoadSeconds = 1.2f;
 
-    private static readonly Vector2 s_barSize = new(560f, 30f);
-    private const float BarInset = 5f;
-
     internal required CanvasGroup _group;
-    internal required UiRect _fill;
+    internal required Image _fill;
 
     private Tween? _fade;
 
@@ -25,7 +22,7 @@ internal sealed class LoadingCurtain : Component
     public static Template<SceneLoader> Template { get; } = new("Scene Loader", Build);
 
     public float Alpha => _group.Alpha;
-    public float Shown => _fill.AnchorMax.X;
+    public float Shown => _fill.FillAmount;
 
     private static void Build(SceneObject root)
     {
@@ -34,34 +31,21 @@ internal sealed class LoadingCurtain : Component
 
         var curtain = screen.Child("Curtain");
         var group = curtain.AddGroup(alpha: 0f);
-        curtain.AddImage(Color.Hex(0x1E1B3A));
-        curtain.Child("Glow").Anchor(Anchors.Middle, new Vector2(0f, 40f), new Vector2(900f, 420f))
-            .AddPanel(Color.Hex(0x2C2857), radius: 200).RaycastTarget = false;
-        curtain.Child("Title").Anchor(Anchors.Middle, new Vector2(0f, 70f), new Vector2(800f, 110f))
-            .AddLabel("TUMBLETOP", new TextStyle
-            {
-                Size = 84f,
-                Bold = true,
-                Color = Color.Hex(0xFFC978),
-                OutlineWidth = 4f,
-                OutlineColor = Color.Hex(0x3A2A4A),
-                Horizontal = HorizontalAlign.Center,
-                Vertical = VerticalAlign.Middle,
-            }).RaycastTarget = false;
+        curtain.AddBlocker();
+        Palette.Backdrop(curtain);
+        // Where the home screen has its title, so that between the two only the bar seems to come and go.
+        curtain.Child("Title").Anchor(Anchors.Top, new Vector2(0f, -90f), new Vector2(900f, 130f), pivot: Anchors.Top)
+            .AddLabel(Palette.TitleLetters, Palette.Title with { Size = 110f, OutlineWidth = 8f }).RaycastTarget = false;
 
-        var bar = curtain.Child("Bar").Anchor(Anchors.Bottom, new Vector2(0f, 120f), s_barSize);
-        bar.AddPanel(Color.Hex(0x0F0D22), radius: 15).RaycastTarget = false;
-        var track = bar.Child("Track").Fill(BarInset);
-        var fill = track.Child("Fill").Stretch(Vector2.Zero, new Vector2(0f, 1f));
-        fill.AddPanel(Color.Hex(0xFF8A5B), radius: 10).RaycastTarget = false;
-        curtain.Child("Loading").Anchor(Anchors.Bottom, new Vector2(0f, 172f), new Vector2(400f, 44f))
-            .AddLabel("Loading...", new TextStyle
-            {
-                Size = 30f,
-                Color = Color.Hex(0xFFF6E8),
-                Horizontal = HorizontalAlign.Center,
-                Vertical = VerticalAlign.Middle,
-            }).RaycastTarget = false;
+        var size = Splash.BarSize;
+        var bar = curtain.Child("Bar").Anchor(Anchors.Bottom, new Vector2(0f, 150f), size + new Vector2(16f, 16f));
+        bar.AddPanel(Palette.Ink.WithAlpha(0.85f), radius: 25).RaycastTarget = false;
+        var fill = bar.Child("Fill").Anchor(Anchors.Middle, Vector2.Zero, size).AddImage(Color.White,
+            Sprite.Whole(Emblems.BarFill((int)size.X, (int)size.Y, Palette.Coral, Palette.Butter)));
+        (fill.Type, fill.FillMethod, fill.FillOrigin, fill.FillAmount, fill.RaycastTarget) =
+            (ImageType.Filled, FillMethod.Horizontal, FillOrigin.Left, 0f, false);
+        curtain.Child("Loading").Anchor(Anchors.Bottom, new Vector2(0f, 96f), new Vector2(600f, 40f))
+            .AddLabel("Loading…", Palette.Title with { Size = 28f, OutlineWidth = 2.5f }).RaycastTarget = false;
         curtain.Object.SetActive(false);
 
         var view = root.Add(new LoadingCurtain { _group = group, _fill = fill });
@@ -92,7 +76,7 @@ internal sealed class LoadingCurtain : Component
         _group.Object.SetActive(false);
     }
 
-    private void ShowProgress(float progress) => _fill.AnchorMax = new Vector2(Maths.Clamp01(progress), 1f);
+    private void ShowProgress(float progress) => _fill.FillAmount = Maths.Clamp01(progress);
 
     private void FadeTo(float alpha, float seconds)
     {

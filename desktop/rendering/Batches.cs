@@ -9,6 +9,7 @@ internal sealed class Batches
     private readonly Dictionary<(Mesh, Engine.Material, PropertyBlock), Batch> _batchOf = [];
     private readonly List<Batch> _batches = [];
     private readonly Comparison<Layered> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
 
     public List<Batch> Opaque { get; } = [];
     public List<Layered> Transparent { get; } = [];
@@ -36,7 +37,7 @@ internal sealed class Batches
             switch (renderer.Material.Blend)
             {
                 case Blend.Opaque:
-                    Add(renderer, toWorld);
+                    Add(renderer, toWorld, distance);
                     break;
                 case Blend.Transparent:
                     Transparent.Add(new Layered(renderer, distance));
@@ -48,9 +49,14 @@ internal sealed class Batches
         }
         Transparent.Sort(_farthestFirst);
         Additive.Sort(_farthestFirst);
+
+        // Nearest first, so that what lies behind fails the depth test before it is shaded.
+        foreach (var batch in Opaque)
+            batch.SortNearestFirst();
+        Opaque.Sort(_nearestBatchFirst);
     }
 
-    private void Add(MeshRenderer renderer, in Matrix4x4 toWorld)
+    private void Add(MeshRenderer renderer, in Matrix4x4 toWorld, float distance)
     {
         var key = (renderer.Mesh, renderer.Material, renderer.Properties);
         if (!_batchOf.TryGetValue(key, out var batch))
@@ -61,7 +67,7 @@ internal sealed class Batches
         }
         if (batch.Count == 0)
             Opaque.Add(batch);
-        batch.Add(toWorld);
+        batch.Add(toWorld, distance);
     }
 
     /// <summary>The objects that share one draw, and where each one stands.</summary>
@@ -70,20 +76,29 @@ internal sealed class Batches
         public Mesh Mesh => mesh;
         public Engine.Material Material => material;
         public PropertyBlock Properties => properties;
+        private float[] _distances = new float[16];
+
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
         public int Count { get; set; }
 
+        /// <summary>How far its nearest object is from the eye, once sorted.</summary>
+        public float Nearest => Count > 0 ? _distances[0] : float.MaxValue;
+
         /// <summary>Transposed, as the graphics library takes them.</summary>
-        public void Add(in Matrix4x4 toWorld)
+        public void Add(in Matrix4x4 toWorld, float distance)
         {
             if (Count == Matrices.Length)
             {
                 var grown = Matrices;
                 Array.Resize(ref grown, Count * 2);
+                Array.Resize(ref _distances, Count * 2);
                 Matrices = grown;
             }
+            _distances[Count] = distance;
             Matrices[Count++] = Matrix4x4.Transpose(toWorld);
         }
+
+        public void SortNearestFirst() => Array.Sort(_distances, Matrices, 0, Count);
     }
 
     internal readonly record struct Layered(MeshRenderer Renderer, float Distance);

@@ -116,6 +116,8 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         Raylib.SetShaderValue(Shader, _tint, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+        SetFloat(_usesVertexColors, 0f);
+        SetFloat(_metresPerTile, 0f);
         SetFloat(_outlineWidth, width);
     }
 

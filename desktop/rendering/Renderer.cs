@@ -32,16 +32,17 @@ public sealed class Renderer : IDisposable
         PhotographPictures();
         GatherUi();
 
-        Raylib.BeginDrawing();
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var sky = Atmosphere.Current.Sky;
+        var camera = Camera.Main is { IsActiveAndEnabled: true } main ? main : null;
+        var view = camera is null ? default : View.Of(camera, (float)width / Math.Max(height, 1));
+        if (camera is not null)
+            _sky.Paint(view, sky, width, height, Clock.RealTime);
+
+        Raylib.BeginDrawing();
         Raylib.ClearBackground(Sprites.ToRaylib(sky.Horizon));
-        if (Camera.Main is { IsActiveAndEnabled: true } camera)
-        {
-            var view = View.Of(camera, (float)width / Math.Max(height, 1));
-            _sky.Draw(view, sky, width, height, Clock.RealTime);
+        if (camera is not null)
             DrawScene(view, camera, sky, Atmosphere.Current.FogDensity);
-        }
         _ui.Draw(_quads, _textures);
         Raylib.EndDrawing();
     }
@@ -55,7 +56,7 @@ public sealed class Renderer : IDisposable
         _ui.Dispose();
     }
 
-    private void DrawScene(in View view, Camera? camera, Sky sky, float fogDensity)
+    private void DrawScene(in View view, Camera camera, Sky sky, float fogDensity)
     {
         _batches.Gather(view, camera);
         Raylib.BeginMode3D(_anyCamera);
@@ -68,10 +69,14 @@ public sealed class Renderer : IDisposable
         _lit.SetAir(view, sky, fogDensity);
         _lit.SetLights(view);
 
-        Rlgl.SetBlendMode(BlendMode.Alpha);
+        // Blending costs the software rasteriser a read of every pixel it writes.
+        Rlgl.DisableColorBlend();
         foreach (var batch in _batches.Opaque)
             DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Matrices, batch.Count);
         DrawOutlines();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        _sky.DrawBehind(view, sky, Clock.RealTime);
         Sprites.DrawShadows(_textures);
 
         Rlgl.DisableDepthMask();
@@ -148,13 +153,13 @@ public sealed class Renderer : IDisposable
         foreach (var picture in _textures.ToPhotograph)
         {
             var target = Raylib.LoadRenderTexture(picture.Width, picture.Height);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(picture.ShowsSky ? Sprites.ToRaylib(picture.Sky.Horizon) : new RlColor(0, 0, 0, 0));
             var toTarget = picture.Target - picture.Eye;
             var view = View.Looking(picture.Eye, Quaternion.LookRotation(toTarget), picture.FieldOfView,
                 (float)picture.Width / picture.Height, 0.05f, MathF.Max(50f, toTarget.Length() * 4f));
             if (picture.ShowsSky)
-                _sky.Draw(view, picture.Sky, picture.Width, picture.Height, 0f);
+                _sky.Paint(view, picture.Sky, picture.Width, picture.Height, 0f);
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(picture.ShowsSky ? Sprites.ToRaylib(picture.Sky.Horizon) : new RlColor(0, 0, 0, 0));
             picture.Stage(stage => DrawModel(stage, view, picture));
             Raylib.EndTextureMode();
             _textures.Keep(picture, target);
@@ -180,6 +185,8 @@ public sealed class Renderer : IDisposable
             _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
             DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
         }
+        if (picture.ShowsSky)
+            _sky.DrawBehind(view, picture.Sky, 0f);
         Rlgl.SetCullFace(HideGameFronts);
         Raylib.EndMode3D();
     }

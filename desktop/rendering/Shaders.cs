@@ -14,14 +14,16 @@ internal static class Shaders
         in mat4 instanceTransform;
 
         uniform mat4 mvp;
+        uniform vec4 tint;
+        uniform float metresPerTile;
+        uniform float usesVertexColors;
         uniform float outlineWidth;
 
+        // Few in-betweens, since the software rasteriser pays for each one at every pixel.
         out vec3 worldPosition;
         out vec3 worldNormal;
-        out vec2 meshUv;
-        out vec4 meshColor;
-        out vec3 localMetres;
-        out vec3 localNormal;
+        out vec2 surfaceUv;
+        out vec4 paint;
 
         void main()
         {
@@ -32,10 +34,16 @@ internal static class Shaders
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             world.xyz += worldNormal * outlineWidth;
             worldPosition = world.xyz;
-            meshUv = vertexTexCoord;
-            meshColor = vertexColor;
-            localMetres = vertexPosition * scale;
-            localNormal = vertexNormal;
+
+            surfaceUv = vertexTexCoord;
+            if (metresPerTile > 0.0)
+            {
+                // Laid along the object's own axes, in metres, on whichever face the corner belongs to most.
+                vec3 metres = vertexPosition * scale;
+                vec3 n = abs(vertexNormal);
+                surfaceUv = (n.x > n.y && n.x > n.z ? metres.zy : n.y > n.z ? metres.xz : metres.xy) / metresPerTile;
+            }
+            paint = tint * mix(vec4(1.0), vertexColor, usesVertexColors);
             gl_Position = mvp * world;
         }
         """;
@@ -44,16 +52,12 @@ internal static class Shaders
         #version 330
         in vec3 worldPosition;
         in vec3 worldNormal;
-        in vec2 meshUv;
-        in vec4 meshColor;
-        in vec3 localMetres;
-        in vec3 localNormal;
+        in vec2 surfaceUv;
+        in vec4 paint;
 
         uniform sampler2D texture0;
-        uniform vec4 tint;
         uniform vec4 textureWindow;
         uniform float metresPerTile;
-        uniform float usesVertexColors;
         uniform float glow;
         uniform float rim;
         uniform float gloss;
@@ -73,28 +77,16 @@ internal static class Shaders
 
         out vec4 finalColor;
 
-        vec2 projectedUv()
-        {
-            vec3 n = abs(localNormal);
-            vec2 metres = n.x > n.y && n.x > n.z ? localMetres.zy : n.y > n.z ? localMetres.xz : localMetres.xy;
-            return metres / metresPerTile;
-        }
-
         void main()
         {
-            vec2 uv = textureWindow.xy + meshUv * textureWindow.zw;
-            if (metresPerTile > 0.0)
-            {
-                // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
-                vec2 tiled = projectedUv();
-                uv = textureWindow.zw == vec2(1.0) ? tiled : textureWindow.xy + fract(tiled) * textureWindow.zw;
-            }
-            vec4 surface = texture(texture0, uv) * tint * mix(vec4(1.0), meshColor, usesVertexColors);
             if (outlineWidth > 0.0)
             {
-                finalColor = vec4(tint.rgb, 1.0);
+                finalColor = vec4(paint.rgb, 1.0);
                 return;
             }
+            // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
+            vec2 uv = metresPerTile > 0.0 && textureWindow.zw != vec2(1.0) ? fract(surfaceUv) : surfaceUv;
+            vec4 surface = texture(texture0, textureWindow.xy + uv * textureWindow.zw) * paint;
 
             vec3 normal = normalize(worldNormal);
             // OpenGL's front is the game's back: a double-sided surface is lit on the side that is seen.
@@ -121,7 +113,8 @@ internal static class Shaders
                 shine += lightColors[i].rgb * reach * gloss
                     * pow(max(dot(normal, normalize(toLight + toEye)), 0.0), 8.0 + 56.0 * gloss);
             }
-            float edge = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * rim;
+            float facing = 1.0 - max(dot(normal, toEye), 0.0);
+            float edge = facing * facing * facing * rim;
 
             vec3 lit = surface.rgb * light + shine + edge * (lightFromAbove + vec3(0.35));
             vec3 color = mix(lit, surface.rgb, glow);
@@ -198,15 +191,61 @@ internal static class Shaders
                 vec3 cloud = mix(horizon, vec3(1.0), 0.75) + sunLight * 0.25;
                 sky = mix(sky, cloud, cover * smoothstep(0.0, 0.25, up) * 0.9);
 
-                vec3 cell = floor(dir * 220.0);
-                float star = step(0.9975, hash3(cell)) * (0.6 + 0.4 * sin(time * 3.0 + hash3(cell + 1.0) * 40.0));
-                sky += vec3(star * stars * (1.0 - cover) * smoothstep(0.0, 0.2, up));
+                // Where clouds cover the sky, stars do not show: the picture keeps that share for them.
+                finalColor = vec4(sky, 1.0 - cover);
+                return;
             }
             else
             {
                 sky = mix(horizon, horizon * 0.8, clamp(-up * 3.0, 0.0, 1.0));
             }
             finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sky's small picture laid over whatever the scene left uncovered: it sits on the far plane, so pixels with
+    /// something in front are never shaded. Stars are added here, at full size, where the clouds let them through.
+    /// </summary>
+    public const string BackdropVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        out vec2 uv;
+        void main()
+        {
+            uv = vertexTexCoord;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
+    public const string BackdropFragment = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 halfExtent;
+        uniform float stars;
+        uniform float time;
+        out vec4 finalColor;
+
+        float hash3(vec3 p) { return fract(sin(dot(p, vec3(127.1, 311.7, 74.7))) * 43758.5453); }
+
+        void main()
+        {
+            vec4 sky = texture(texture0, uv);
+            vec3 color = sky.rgb;
+            if (stars > 0.0)
+            {
+                vec2 ndc = uv * 2.0 - 1.0;
+                vec3 dir = normalize(cameraForward + cameraRight * ndc.x * halfExtent.x + cameraUp * ndc.y * halfExtent.y);
+                vec3 cell = floor(dir * 260.0);
+                float star = step(0.9972, hash3(cell)) * (0.65 + 0.35 * sin(time * 2.5 + hash3(cell + 1.0) * 40.0));
+                color += vec3(star * stars * sky.a * smoothstep(0.0, 0.15, dir.y));
+            }
+            finalColor = vec4(color, 1.0);
         }
         """;
 

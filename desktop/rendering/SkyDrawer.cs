@@ -1,60 +1,130 @@
 using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
-using Mesh = Tumbletop.Engine.Mesh;
-using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;
 
-/// <summary>Paints the sky over the whole picture before anything else: its gradient, soft clouds, the sun, stars.</summary>
+/// <summary>
+/// The sky: its gradient, soft clouds and the sun painted into a small picture, since all of it is soft, and then
+/// laid behind the scene, with stars, wherever nothing covers it.
+/// </summary>
 internal sealed class SkyDrawer : IDisposable
 {
-    private readonly Shader _shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+    /// <summary>The small picture has a quarter of the window's width and height.</summary>
+    private const int Shrink = 4;
+
+    private readonly Shader _paint = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+    private readonly Shader _backdrop = Raylib.LoadShaderFromMemory(Shaders.BackdropVertex, Shaders.BackdropFragment);
     private readonly int _viewport, _right, _up, _forward, _halfExtent, _zenith, _horizon, _toSun, _sunLight;
-    private readonly int _clouds, _stars, _time;
+    private readonly int _clouds, _time;
+    private readonly int _backRight, _backUp, _backForward, _backHalfExtent, _backStars, _backTime;
+    private RenderTexture2D _small;
 
     public SkyDrawer()
     {
-        _viewport = At("viewport");
-        _right = At("cameraRight");
-        _up = At("cameraUp");
-        _forward = At("cameraForward");
-        _halfExtent = At("halfExtent");
-        _zenith = At("zenith");
-        _horizon = At("horizon");
-        _toSun = At("toSun");
-        _sunLight = At("sunLight");
-        _clouds = At("clouds");
-        _stars = At("stars");
-        _time = At("time");
+        _viewport = At(_paint, "viewport");
+        _right = At(_paint, "cameraRight");
+        _up = At(_paint, "cameraUp");
+        _forward = At(_paint, "cameraForward");
+        _halfExtent = At(_paint, "halfExtent");
+        _zenith = At(_paint, "zenith");
+        _horizon = At(_paint, "horizon");
+        _toSun = At(_paint, "toSun");
+        _sunLight = At(_paint, "sunLight");
+        _clouds = At(_paint, "clouds");
+        _time = At(_paint, "time");
+        _backRight = At(_backdrop, "cameraRight");
+        _backUp = At(_backdrop, "cameraUp");
+        _backForward = At(_backdrop, "cameraForward");
+        _backHalfExtent = At(_backdrop, "halfExtent");
+        _backStars = At(_backdrop, "stars");
+        _backTime = At(_backdrop, "time");
     }
 
-    /// <summary>Over a picture of so many pixels, whose bottom left lies at so many pixels in the framebuffer.</summary>
-    public void Draw(in View view, Sky sky, int width, int height, float time)
+    /// <summary>Paints the small picture for a view; outside any drawing of the frame.</summary>
+    public void Paint(in View view, Sky sky, int width, int height, float time)
     {
-        Raylib.SetShaderValue(_shader, _viewport, new Vector4(0f, 0f, width, height), ShaderUniformDataType.Vec4);
-        Set(_right, view.Right);
-        Set(_up, view.Up);
-        Set(_forward, view.Forward);
-        Raylib.SetShaderValue(_shader, _halfExtent, view.HalfExtent, ShaderUniformDataType.Vec2);
-        Set(_zenith, new Vector3(sky.Zenith.R, sky.Zenith.G, sky.Zenith.B));
-        Set(_horizon, new Vector3(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B));
-        Set(_toSun, sky.ToSun.Normalized);
-        Set(_sunLight, new Vector3(sky.SunLight.R, sky.SunLight.G, sky.SunLight.B));
-        Raylib.SetShaderValue(_shader, _clouds, Maths.Clamp01(sky.Clouds), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _stars, Maths.Clamp01(sky.Stars), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _time, time, ShaderUniformDataType.Float);
+        var (smallWidth, smallHeight) = (Math.Max(width / Shrink, 8), Math.Max(height / Shrink, 8));
+        if (_small.Texture.Width != smallWidth || _small.Texture.Height != smallHeight)
+        {
+            if (_small.Id != 0)
+                Raylib.UnloadRenderTexture(_small);
+            _small = Raylib.LoadRenderTexture(smallWidth, smallHeight);
+            Raylib.SetTextureFilter(_small.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_small.Texture, TextureWrap.Clamp);
+        }
 
+        Raylib.SetShaderValue(_paint, _viewport, new Vector4(0f, 0f, smallWidth, smallHeight), ShaderUniformDataType.Vec4);
+        SetView(_paint, _right, _up, _forward, _halfExtent, view);
+        Set(_paint, _zenith, Rgb(sky.Zenith));
+        Set(_paint, _horizon, Rgb(sky.Horizon));
+        Set(_paint, _toSun, sky.ToSun.Normalized);
+        Set(_paint, _sunLight, Rgb(sky.SunLight));
+        Raylib.SetShaderValue(_paint, _clouds, Maths.Clamp01(sky.Clouds), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_paint, _time, time, ShaderUniformDataType.Float);
+
+        Raylib.BeginTextureMode(_small);
         Rlgl.DisableDepthTest();
-        Rlgl.DisableDepthMask();
-        Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_paint);
+        Raylib.DrawRectangle(0, 0, smallWidth, smallHeight, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Lays the painted sky on the far plane, inside the 3D pass, once the opaque scene is drawn.</summary>
+    public void DrawBehind(in View view, Sky sky, float time)
+    {
+        SetView(_backdrop, _backRight, _backUp, _backForward, _backHalfExtent, view);
+        Raylib.SetShaderValue(_backdrop, _backStars, Maths.Clamp01(sky.Stars), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_backdrop, _backTime, time, ShaderUniformDataType.Float);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Raylib.BeginShaderMode(_backdrop);
+        Rlgl.SetTexture(_small.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(-1f, -1f);
+        Corner(1f, -1f);
+        Corner(1f, 1f);
+        Corner(-1f, 1f);
+        Rlgl.End();
+        Raylib.EndShaderMode();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadShader(_shader);
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_paint);
+        Raylib.UnloadShader(_backdrop);
+        if (_small.Id != 0)
+            Raylib.UnloadRenderTexture(_small);
+    }
 
-    private int At(string name) => Raylib.GetShaderLocation(_shader, name);
+    private static void Corner(float x, float y)
+    {
+        Rlgl.TexCoord2f((x + 1f) / 2f, (y + 1f) / 2f);
+        Rlgl.Vertex2f(x, y);
+    }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+    private static void SetView(Shader shader, int right, int up, int forward, int halfExtent, in View view)
+    {
+        Set(shader, right, view.Right);
+        Set(shader, up, view.Up);
+        Set(shader, forward, view.Forward);
+        Raylib.SetShaderValue(shader, halfExtent, view.HalfExtent, ShaderUniformDataType.Vec2);
+    }
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private static int At(Shader shader, string name) => Raylib.GetShaderLocation(shader, name);
+
+    private static void Set(Shader shader, int location, Vector3 value) =>
+        Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 }

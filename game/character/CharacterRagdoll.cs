@@ -19,6 +19,8 @@ public sealed class CharacterRagdoll : Component
             animator.Enabled = false;
         foreach (var joint in Object.GetAllInChildren<Joint>(includeInactive: true))
         {
+            // Switched off at once, so the burst of the next step already finds the limbs loose.
+            joint.Enabled = false;
             joint.Destroy();
             if (joint.Object.Get<Collider>() is { } collider)
                 collider.Enabled = true;
@@ -36,10 +38,10 @@ public sealed class CharacterRagdoll : Component
         }
     }
 
-    /// <summary>Gathers every body of the skin as a part and holds it still, so the skin animates as one.</summary>
+    /// <summary>Gathers every limb of the skin as a part and holds it still, so the skin animates as one.</summary>
     public void GetParts()
     {
-        var bodies = Object.GetAllInChildren<RigidBody>(includeInactive: true);
+        var bodies = Object.GetAllInChildren<RigidBody>(includeInactive: true).FindAll(static body => body.Object.Layer == Layer.Ragdoll);
         _parts = new Part[bodies.Count];
         for (var i = 0; i < bodies.Count; i++)
         {

@@ -51,8 +51,12 @@ public sealed partial class CharacterSkin : MonoBase
         Gather();
         foreach (var body in _ragdollBodies)
         {
-            foreach (var collider in body.Colliders)
-                collider.Enabled = active;
+            // A switched-off collider rides no body, so the colliders are found on the limb itself.
+            foreach (var component in body.Object.Components)
+            {
+                if (component is Collider collider)
+                    collider.Enabled = active;
+            }
             body.IsKinematic = !active;
         }
         if (_skinAnimator is not null)
@@ -82,7 +86,8 @@ public sealed partial class CharacterSkin : MonoBase
         if (_isGathered)
             return;
         _isGathered = true;
-        _ragdollBodies = [.. Object.GetAllInChildren<RigidBody>(includeInactive: true)];
+        // Only the limbs go loose: a fist's body, say, stays as it is.
+        _ragdollBodies = [.. Object.GetAllInChildren<RigidBody>(includeInactive: true).Where(static body => body.Object.Layer == Layer.Ragdoll)];
         _skinAnimator = Object.GetInChildren<Animator>();
         _itemModels = Object.GetInChildren<IItemModels>(includeInactive: true);
     }

@@ -10,7 +10,6 @@ public sealed class CharacterSkinConfig
     internal Sprite? _thumbnail;
     internal Sprite? _avatar;
     internal string _skinTemplate = "";
-    private CharacterSkinData? _data;
 
     public string name => _name;
     public Sprite? thumbnail => _thumbnail;
@@ -19,8 +18,11 @@ public sealed class CharacterSkinConfig
     /// <summary>The address of the skin's template.</summary>
     public string skinTemplate => _skinTemplate;
 
-    /// <summary>The saved unlock record, fetched by name on first use and kept.</summary>
-    public CharacterSkinData data => _data ??= DataCharacterSkin.Get(_name);
+    /// <summary>
+    /// The saved unlock record, looked up by name each time: a record kept from before the skin block was read
+    /// again would no longer be the one that is saved.
+    /// </summary>
+    public CharacterSkinData data => DataCharacterSkin.Get(_name);
 
     /// <summary>Whether this is the skin the player wears.</summary>
     public bool IsCurrent() => string.Equals(DataEscape.CurentSkin, _name, StringComparison.Ordinal);

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>What a character holds: it sets the attack's mode and, for some, the character's whole look.</summary>
+/// <summary>What a character holds: it sets the attack's mode and, for some, the character's whole look. The numbers are kept in save files, so they never change.</summary>
 public enum ItemType
 {
     None = 0,

@@ -71,7 +71,8 @@ public static class AnalyticsManager
 
     /// <summary>Fetches and activates, then loads on the main thread whatever the store holds, fetched or not.</summary>
     public static Task FetchDataAsync(IRemoteConfigStore store, MainThread mainThread) =>
-        store.FetchAndActivate(TimeSpan.FromSeconds(FetchTimeoutSeconds))
+        store.FetchAndActivate(
+                TimeSpan.FromSeconds(FetchTimeoutSeconds), TimeSpan.FromSeconds(MinimumFetchIntervalSeconds))
             .ContinueWith(_ => mainThread.Post(LoadRemoteConfig), TaskScheduler.Default);
 
     /// <summary>Replaces <see cref="RemoteConfig.CONFIG"/> with the store's values; one that does not read keeps the old.</summary>

@@ -45,7 +45,12 @@ public sealed class CorvidLog : Component
     internal bool disableLog;
     internal readonly List<UrlEntry> pendingRequests = [];
 
+    /// <summary>Redirects followed at once before the client waits as after a failure, so two servers that send it
+    /// to each other cannot keep it asking without pause.</summary>
+    public const int MaxRedirectsInARow = 5;
+
     private bool _isStartingSession;
+    private int _redirectsInARow;
 
     static CorvidLog() => Run.ClearOnEnd(() => Instance = null);
 
@@ -66,6 +71,9 @@ public sealed class CorvidLog : Component
     public bool IsLive => baseUrl.Length > 0;
 
     public bool IsSessionOpen => sessionId is not null;
+
+    /// <summary>A session start is out and has not been answered yet.</summary>
+    public bool IsStartingSession => _isStartingSession;
 
     private bool IsVerbose => IsLive && appToken == DefaultAppToken;
 
@@ -231,11 +239,11 @@ public sealed class CorvidLog : Component
         configId = Preferences.GetString(CONFIG_ID) is { Length: > 0 } id ? id : "default";
         data = Preferences.GetString(DATA);
 
+        // The token decides whether the client talks on the console, so it is known before anything is said.
+        appToken = CorvidConfig.CONFIG.appToken;
+        appVersion = AppUtils.GetAppVersion();
         ServerConfig.CONFIG = ServerConfig.Read(data, IsLive);
         Say($"Load ServerConfig Default: configId={configId}, data={SdkJson.Write(ServerConfig.CONFIG)}");
-
-        appToken = DeploymentSettings.Text("appToken");
-        appVersion = GetAppVersion();
         if (autoStart)
             SessionStart();
     }
@@ -314,13 +322,16 @@ public sealed class CorvidLog : Component
     private void OnSessionAnswer(SessionStartResponse? answer)
     {
         _isStartingSession = false;
+        var isRedirect = answer?.status == SessionStartResponse.STATUS_REDIRECT;
+        _redirectsInARow = isRedirect ? _redirectsInARow + 1 : 0;
         switch (answer?.status)
         {
             case SessionStartResponse.STATUS_OK:
                 OpenSession(answer);
                 ProcessPending();
                 break;
-            case SessionStartResponse.STATUS_REDIRECT when IsAcceptableBase(answer.baseUrl):
+            case SessionStartResponse.STATUS_REDIRECT
+                when IsAcceptableBase(answer.baseUrl) && _redirectsInARow <= MaxRedirectsInARow:
                 Rebase(answer.baseUrl!);
                 SessionStart();
                 break;
@@ -332,6 +343,8 @@ public sealed class CorvidLog : Component
                 SwitchOff();
                 break;
             default:
+                if (isRedirect)
+                    _redirectsInARow = 0;
                 StartSessionLater().Forget();
                 break;
         }

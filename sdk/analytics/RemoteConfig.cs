@@ -54,7 +54,7 @@ public sealed class RemoteConfig
     }
 
     /// <summary>Interstitial, banner and app-open adverts are off from this app version on.</summary>
-    public bool IsUpAppVersion() => upAppVersion > 0 && CorvidLog.GetAppVersion() >= upAppVersion;
+    public bool IsUpAppVersion() => upAppVersion > 0 && AppUtils.GetAppVersion() >= upAppVersion;
 
     public bool IsShowAppOpenFirst() => !isTestMode && adsConfig is { } pacing && !IsUpAppVersion() && pacing.showAppOpenFirst;
 

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -12,5 +13,11 @@ internal static class SdkJson
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Fields);
+    /// <summary>For the console, where quotes inside texts read better as they are.</summary>
+    private static readonly JsonSerializerOptions s_readable = new(Fields)
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, s_readable);
 }

@@ -93,11 +93,11 @@ public sealed class HouseAdScreen
         card.Child("Card shadow").Anchor(Anchors.Middle, new Vector2(0f, -12f), new Vector2(820f, 520f))
             .AddPanel(Color.Black.WithAlpha(0.35f), radius: 48).RaycastTarget = false;
         card.Child("Face").AddPanel(game.Main, radius: 48).RaycastTarget = false;
-        card.Child("Band").Stretch(new Vector2(0f, 0f), new Vector2(1f, 0.3f), 0f, 0f, 0f, 0f)
+        card.Child("Band").Stretch(new Vector2(0f, 0f), new Vector2(1f, 0.25f), 0f, 0f, 0f, 0f)
             .AddPanel(game.Main.Darker(0.18f), radius: 48).RaycastTarget = false;
         HouseLooks.AdMark(card, new Vector2(26f, -24f), 40f, Anchors.TopLeft);
-        card.Child("From").Anchor(Anchors.Top, new Vector2(0f, -28f), new Vector2(420f, 36f), pivot: Anchors.Top)
-            .AddLabel("FROM THE MAKERS OF TUMBLETOP", new TextStyle
+        card.Child("From").Anchor(Anchors.Top, new Vector2(0f, -28f), new Vector2(520f, 36f), pivot: Anchors.Top)
+            .AddLabel(_format == AdFormat.AppOpen ? "WELCOME BACK! A GAME YOU MAY LIKE" : "FROM THE MAKERS OF TUMBLETOP", new TextStyle
             {
                 Size = 20f,
                 Bold = true,
@@ -108,12 +108,12 @@ public sealed class HouseAdScreen
             });
 
         HouseLooks.Icon(card.Child("Icon").Anchor(Anchors.Top, new Vector2(0f, -82f), new Vector2(170f, 170f), pivot: Anchors.Top), game, 170f);
-        card.Child("Title").Anchor(Anchors.Top, new Vector2(0f, -262f), new Vector2(740f, 76f), pivot: Anchors.Top)
+        card.Child("Title").Anchor(Anchors.Top, new Vector2(0f, -256f), new Vector2(740f, 76f), pivot: Anchors.Top)
             .AddLabel(game.Title, HouseLooks.Heading with { OutlineColor = game.Ink });
-        card.Child("Tagline").Anchor(Anchors.Top, new Vector2(0f, -338f), new Vector2(700f, 40f), pivot: Anchors.Top)
+        card.Child("Tagline").Anchor(Anchors.Top, new Vector2(0f, -328f), new Vector2(700f, 40f), pivot: Anchors.Top)
             .AddLabel(game.Tagline, HouseLooks.Body with { Color = Color.White });
-        HouseLooks.Pill(card, IsRewarded ? "WATCH TO EARN" : "PLAY FREE", Anchors.Bottom, new Vector2(0f, 40f),
-            new Vector2(300f, 72f), game);
+        HouseLooks.Pill(card, IsRewarded ? "WATCH TO EARN" : "PLAY FREE", Anchors.Bottom, new Vector2(0f, 28f),
+            new Vector2(IsRewarded ? 380f : 300f, 72f), game);
 
         _countdown = backdrop.Child("Countdown").Anchor(Anchors.Bottom, new Vector2(0f, 22f), new Vector2(500f, 40f),
                 pivot: Anchors.Bottom)

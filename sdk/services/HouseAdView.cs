@@ -6,7 +6,8 @@ namespace Corvid;
 /// </summary>
 public sealed class HouseAdView : Component
 {
-    public const int SortOrder = 20000;
+    /// <summary>Under the popups, which the player must always be able to answer.</summary>
+    public const int SortOrder = 9000;
     public static readonly Vector2 BannerSize = new(640f, 80f);
     public static readonly Vector2 RectangleSize = new(300f, 250f);
 
@@ -133,11 +134,11 @@ public sealed class HouseAdView : Component
         content.AddButton(() => Pressed?.Invoke()).PressScale = 1f;
         HouseLooks.Icon(content.Child("Icon").Anchor(Anchors.Top, new Vector2(0f, -22f), new Vector2(92f, 92f),
             pivot: Anchors.Top), game, 92f);
-        content.Child("Title").Anchor(Anchors.Top, new Vector2(0f, -122f), new Vector2(272f, 42f), pivot: Anchors.Top)
+        content.Child("Title").Anchor(Anchors.Top, new Vector2(0f, -116f), new Vector2(272f, 40f), pivot: Anchors.Top)
             .AddLabel(game.Title, HouseLooks.Heading with { Size = 32f, MaxSize = 32f, OutlineWidth = 2.5f, OutlineColor = game.Ink });
-        content.Child("Tagline").Anchor(Anchors.Top, new Vector2(0f, -164f), new Vector2(270f, 26f), pivot: Anchors.Top)
-            .AddLabel(game.Tagline, HouseLooks.Body with { Size = 17f, MaxSize = 17f, Color = Color.White, Wraps = false });
-        HouseLooks.Pill(content, "PLAY FREE", Anchors.Bottom, new Vector2(0f, 16f), new Vector2(170f, 44f), game);
+        content.Child("Tagline").Anchor(Anchors.Top, new Vector2(0f, -154f), new Vector2(260f, 40f), pivot: Anchors.Top)
+            .AddLabel(game.Tagline, HouseLooks.Body with { Size = 18f, MaxSize = 18f, MinSize = 12f, Color = Color.White, LineSpacing = 0.9f });
+        HouseLooks.Pill(content, "PLAY FREE", Anchors.Bottom, new Vector2(0f, 14f), new Vector2(170f, 40f), game);
         HouseLooks.AdMark(content, new Vector2(12f, -12f), 26f, Anchors.TopLeft);
         return content;
     }

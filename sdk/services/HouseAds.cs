@@ -13,6 +13,9 @@ public sealed class HouseAds : IMediationService
     /// <summary>How long fetching an advert takes, in real time.</summary>
     public const float LoadSeconds = 0.5f;
 
+    /// <summary>How long a full-screen advert that fails takes to say so, in real time.</summary>
+    public const float FailSeconds = 0.5f;
+
     public const float ShowSeconds = 3f;
     public const float RewardSeconds = 3f;
 
@@ -72,12 +75,12 @@ public sealed class HouseAds : IMediationService
         var notices = Notices(format);
         if (!_ready.Remove((format, unit)))
         {
-            Later(() => notices.RaiseDisplayFailed("No advert is ready for " + unit + "."));
+            Run.Lifetime.Delay(FailSeconds, () => notices.RaiseDisplayFailed("No advert is ready for " + unit + "."));
             return;
         }
         if (DisplaysFail || OnScreen is not null)
         {
-            Later(() => notices.RaiseDisplayFailed("The advert could not be displayed."));
+            Run.Lifetime.Delay(FailSeconds, () => notices.RaiseDisplayFailed("The advert could not be displayed."));
             return;
         }
         var game = TakeGame();

@@ -87,9 +87,12 @@ internal static class HouseLooks
             .AddPanel(game.Ink.WithAlpha(0.45f), radius: (int)(size.Y / 2f)).RaycastTarget = false;
         var pill = parent.Child("Pill").Anchor(anchor, position, size, pivot: anchor);
         pill.AddPanel(game.Accent, radius: (int)(size.Y / 2f)).RaycastTarget = false;
-        pill.Child("Text").AddLabel(text, new TextStyle
+        pill.Child("Text").Fill(size.Y * 0.2f).AddLabel(text, new TextStyle
         {
             Size = size.Y * 0.5f,
+            AutoSize = true,
+            MinSize = 10f,
+            MaxSize = size.Y * 0.5f,
             Bold = true,
             Color = game.Ink,
             Horizontal = HorizontalAlign.Center,

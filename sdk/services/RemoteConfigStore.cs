@@ -11,8 +11,11 @@ public interface IRemoteConfigStore
     /// <summary>The activated values, or none when nothing has ever been activated.</summary>
     IReadOnlyDictionary<string, string>? Values { get; }
 
-    /// <summary>Completes, on any thread, with whether new values were fetched and activated.</summary>
-    Task<bool> FetchAndActivate(TimeSpan timeout);
+    /// <summary>
+    /// Completes, on any thread, with whether new values were fetched and activated. A fetch sooner than the
+    /// minimum interval after the last one keeps the values there are.
+    /// </summary>
+    Task<bool> FetchAndActivate(TimeSpan timeout, TimeSpan minimumInterval);
 }
 
 /// <summary>
@@ -30,6 +33,7 @@ public sealed class LocalRemoteConfigStore : IRemoteConfigStore
     private readonly Func<Uri, TimeSpan, CancellationToken, Task<WebResult>> _httpGet;
     private readonly MainThread _mainThread;
     private volatile IReadOnlyDictionary<string, string>? _values;
+    private long _lastFetchTicks = long.MinValue;
 
     public LocalRemoteConfigStore()
     {
@@ -44,10 +48,17 @@ public sealed class LocalRemoteConfigStore : IRemoteConfigStore
 
     public IReadOnlyDictionary<string, string>? Values => _values;
 
-    public async Task<bool> FetchAndActivate(TimeSpan timeout)
+    public async Task<bool> FetchAndActivate(TimeSpan timeout, TimeSpan minimumInterval)
     {
         if (_source.Length == 0)
             return false;
+        var now = Environment.TickCount64;
+        var last = Interlocked.Exchange(ref _lastFetchTicks, now);
+        if (last != long.MinValue && now - last < minimumInterval.TotalMilliseconds)
+        {
+            Interlocked.Exchange(ref _lastFetchTicks, last);
+            return false;
+        }
         try
         {
             var text = await Fetch(timeout);

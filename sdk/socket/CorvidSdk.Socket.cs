@@ -19,7 +19,7 @@ public static partial class CorvidSdk
         if (Logger(callback) is not { } logger)
             return;
         AwaitAnswer<SCUserInfo>(
-            logger, handler => logger.OnUserInfo += handler, handler => logger.OnUserInfo -= handler,
+            handler => logger.OnUserInfo += handler, handler => logger.OnUserInfo -= handler,
             answer => answer.userId == userId, callback);
         logger.GetUserInfo(userId, keys);
     }
@@ -30,7 +30,7 @@ public static partial class CorvidSdk
         if (Logger(callback) is not { } logger)
             return;
         AwaitAnswer<SCLeaderBoard>(
-            logger, handler => logger.OnLeaderBoard += handler, handler => logger.OnLeaderBoard -= handler,
+            handler => logger.OnLeaderBoard += handler, handler => logger.OnLeaderBoard -= handler,
             answer => answer.leaderBoardId == boardId, callback);
         logger.GetLeaderBoard(boardId, 0, numRow, keys);
     }
@@ -42,7 +42,7 @@ public static partial class CorvidSdk
         if (Logger(callback) is not { } logger)
             return;
         AwaitAnswer<SCMyRank>(
-            logger, handler => logger.OnMyRank += handler, handler => logger.OnMyRank -= handler,
+            handler => logger.OnMyRank += handler, handler => logger.OnMyRank -= handler,
             answer => answer.leaderBoardId == boardId, callback);
         logger.GetMyRank(boardId, numAbove, numBelow, keys);
     }
@@ -61,7 +61,7 @@ public static partial class CorvidSdk
 
     // Each request hears only the first answer that fits it, so callers never get answers they did not ask for.
     private static void AwaitAnswer<T>(
-        ServerLogger logger, Action<Action<T>> listen, Action<Action<T>> stop, Func<T, bool> fits, Action<T?>? callback)
+        Action<Action<T>> listen, Action<Action<T>> stop, Func<T, bool> fits, Action<T?>? callback)
         where T : class
     {
         if (callback is null)

@@ -33,6 +33,7 @@ public sealed class LogClientTests : IDisposable
             ],
             _server.Requests);
         Assert.Equal(5, ServerConfig.CONFIG.testInt);
+        Assert.True(sdk.Test.Logged.Count == 0, string.Join("\n", sdk.Test.Logged));
 
         sdk.Test.Restart();
         sdk.Start(session: 4);
@@ -61,7 +62,7 @@ public sealed class LogClientTests : IDisposable
 
         sdk.Start();
         CorvidSdk.LogEvent("queued");
-        sdk.Until(() => _server.Count(Base + "/session_start/") == 1).Settle(0.15f);
+        sdk.Until(() => !sdk.Client.IsStartingSession && !sdk.Client.processPending).Settle(0.1f);
         CorvidSdk.LogEvent("later");
         sdk.Settle(0.15f);
 
@@ -91,6 +92,17 @@ public sealed class LogClientTests : IDisposable
         Assert.Equal(1, _server.Count("/moved/session_start/"));
         Assert.Equal(0, _server.Count(Base + "/log/"));
         Assert.EndsWith("eventName=later", _server.Requests[^1]);
+    }
+
+    [Fact]
+    public void A_server_that_only_redirects_is_followed_a_few_times_then_asked_again_after_30_s()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(1, $",\"baseUrl\":\"http://127.0.0.1:{_server.Port}/log/v2\""));
+        using var sdk = SdkRun.With(_server).Start();
+
+        sdk.Until(() => _server.Count(Base + "/session_start/") == 1 + CorvidLog.MaxRedirectsInARow).Settle(0.2f);
+        Assert.Equal(1 + CorvidLog.MaxRedirectsInARow, _server.Count(Base + "/session_start/"));
+        sdk.Wait(30f).Until(() => _server.Count(Base + "/session_start/") > 1 + CorvidLog.MaxRedirectsInARow);
     }
 
     [Fact]
@@ -135,8 +147,8 @@ public sealed class LogClientTests : IDisposable
 
         sdk.Start();
         CorvidSdk.LogEvent("waiting");
-        sdk.Settle(0.3f);
-        sdk.Until(() => !sdk.Client.IsSessionOpen && sdk.RequestCount == 1);
+        sdk.Until(() => !sdk.Client.IsStartingSession);
+        Assert.False(sdk.Client.IsSessionOpen);
         sdk.Wait(25f);
         Assert.Equal(1, sdk.RequestCount);
 
@@ -150,11 +162,11 @@ public sealed class LogClientTests : IDisposable
     }
 
     [Fact]
-    public void Properties_are_asked_for_by_key_once_a_session_is_open()
+    public void Properties_are_asked_for_by_key_once_a_session_is_open_and_the_default_token_talks_about_it()
     {
         _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
         _server.On(Base + "/get/", Reply.Json("{\"status\":0,\"clientData\":{\"level\":4}}"));
-        using var sdk = SdkRun.With(_server).Start();
+        using var sdk = SdkRun.With(_server, token: CorvidLog.DefaultAppToken).Start();
         var answers = new List<GetPropertiesResponse<Level>?>();
 
         CorvidLog.GetProperties<Level>(answers.Add, "a", "b");
@@ -165,7 +177,11 @@ public sealed class LogClientTests : IDisposable
         sdk.Until(() => answers.Count == 2);
 
         Assert.Equal(4, answers[1]!.clientData!.level);
-        Assert.Equal($"{Base}/get/tok1/{sdk.Client.clientId}?keys=_Sa;b+c", _server.Requests[^1]);
+        Assert.Equal($"{Base}/get/demo/{sdk.Client.clientId}?keys=_Sa;b+c", _server.Requests[^1]);
+        var console = sdk.Test.Logged.Select(line => line.Message).ToList();
+        Assert.Contains("sessionId: s1", console);
+        Assert.Contains("Empty keys. Ignore request!", console);
+        Assert.Contains($"http://127.0.0.1:{_server.Port}{_server.Requests[^1]}", console);
     }
 
     [Fact]
@@ -180,6 +196,25 @@ public sealed class LogClientTests : IDisposable
         Assert.Equal(0, sdk.RequestCount);
         Assert.Empty(sdk.Client.pendingRequests);
         Assert.Empty(sdk.Test.Logged);
+    }
+
+    [Fact]
+    public void After_start_up_a_game_event_reaches_the_server_and_an_advert_show_also_reaches_analytics()
+    {
+        _server.On(Base + "/session_start/", Reply.Status(0, ",\"sessionId\":\"s1\""));
+        _server.On(Base + "/log/", Reply.Ok);
+        using var sdk = SdkRun.With(_server);
+        CorvidSdk.LogEvent("before_start_up");
+
+        Assert.True(CorvidSdk.InitOnStartup());
+        CorvidSdk.LogEvent("after_start_up");
+        sdk.Until(() => _server.Count(Base + "/log/") == 1 && AnalyticsManager.IsInitialized);
+        CorvidSdk.LogAds(GameLoggerAdsType.INTERSTITIAL, GameLoggerAdsState.SHOW, "home");
+        sdk.Until(() => _server.Count(Base + "/log/") == 2);
+
+        Assert.EndsWith("eventName=after_start_up", _server.Requests[1]);
+        var analytics = new LocalAnalytics().File.Read().Select(record => record.GetProperty("event").GetString());
+        Assert.Equal(["login", "ad_show_interstitial"], analytics);
     }
 
     public sealed class Level

@@ -70,6 +70,32 @@ public sealed class RemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_second_fetch_within_a_second_of_the_first_keeps_the_values_there_are()
+    {
+        var sdk = Start("{\"testInt\":\"1\"}");
+        var loads = 0;
+        RemoteConfig.eventLoadConfigComplete += () => loads++;
+        sdk.Until(() => loads == 1);
+
+        File.WriteAllText(_file, "{\"testInt\":\"2\"}");
+        AnalyticsManager.FetchDataAsync(Services.RemoteConfig, Run.MainThread);
+        sdk.Until(() => loads == 2);
+        Assert.Equal(1, RemoteConfig.CONFIG.testInt);
+    }
+
+    [Fact]
+    public void Remote_settings_are_never_read_over_plain_http()
+    {
+        using var server = new LogServer().On("/", Reply.Json("{\"logEnable\":\"false\"}"));
+        _sdk = new SdkRun(new() { ["remoteConfig"] = $"http://127.0.0.1:{server.Port}/remote.json" });
+        AnalyticsManager.Init();
+        _sdk.Until(() => _sdk.Test.Logged.Exists(line => line.Message.Contains("only over https")));
+
+        Assert.Empty(server.Requests);
+        Assert.True(RemoteConfig.CONFIG.logEnable);
+    }
+
+    [Fact]
     public void With_no_remote_setting_the_defaults_stay_and_nothing_is_said()
     {
         _sdk = new SdkRun();

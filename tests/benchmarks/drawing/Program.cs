@@ -7,21 +7,23 @@ namespace Tumbletop.Benchmarks;
 /// <summary>
 /// Times whole frames, step and drawing, over two thousand idle objects filling a 1280×720 window, with and without
 /// smoothed edges, and counts what each frame allocates. Run it under a display: it prints figures, it passes nothing.
+/// On a busy machine the wall-clock times grow with the load; the processor time a frame, all threads together,
+/// moves much less.
 /// </summary>
-public static class WindowFrames
+public static class Program
 {
     private const int Objects = 2000;
-    private const int WarmUpFrames = 120;
-    private const int TimedFrames = 600;
+    private const int WarmUpFrames = 60;
 
     private sealed class Idle : Component
     {
         protected override void Update() { }
     }
 
-    public static int Measure(string[] args)
+    public static int Main(string[] args)
     {
         var smooth = !args.Contains("--no-msaa");
+        var timedFrames = args.SkipWhile(arg => arg != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(300);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: smooth) is { } problem)
         {
             Console.Error.WriteLine(problem);
@@ -33,32 +35,48 @@ public static class WindowFrames
         Display.VSyncCount = 0;
         var renderer = new Renderer();
 
-        var times = new double[TimedFrames];
+        var times = new double[timedFrames];
+        double stepping = 0;
         long allocated = 0;
-        for (var frame = -WarmUpFrames; frame < TimedFrames; frame++)
+        var process = Process.GetCurrentProcess();
+        var processorTime = TimeSpan.Zero;
+        for (var frame = -WarmUpFrames; frame < timedFrames; frame++)
         {
+            if (frame == 0)
+            {
+                process.Refresh();
+                processorTime = process.TotalProcessorTime;
+            }
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             run.StepFrame(1f / 60f);
+            var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             renderer.DrawFrame();
             if (frame < 0)
                 continue;
             times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stepping += stepped;
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
+        process.Refresh();
+        var processorMs = (process.TotalProcessorTime - processorTime).TotalMilliseconds / timedFrames;
         run.Dispose();
         renderer.Dispose();
         GameWindow.Close();
 
         Array.Sort(times);
         Console.WriteLine($"{Objects} idle objects, 1280x720, {(smooth ? "4x MSAA" : "no MSAA")}: " +
-            $"mean {times.Average():F2} ms, median {times[TimedFrames / 2]:F2} ms, " +
-            $"95th percentile {times[TimedFrames * 95 / 100]:F2} ms a frame; " +
-            $"{(double)allocated / TimedFrames:F1} bytes allocated a frame");
+            $"mean {times.Average():F2} ms, median {times[timedFrames / 2]:F2} ms, " +
+            $"95th percentile {times[timedFrames * 95 / 100]:F2} ms a frame, {stepping / timedFrames:F2} ms of it stepping; " +
+            $"{processorMs:F2} ms of processor time a frame over all threads; " +
+            $"{(double)allocated / timedFrames:F1} bytes allocated a frame");
         return 0;
     }
 
-    /// <summary>A yard of boxes in a dozen colours, three sizes of mesh, lit by the sun, a lamp and fog.</summary>
+    /// <summary>
+    /// A yard of boxes in a dozen colours, three sizes of mesh, lit by the sun, a lamp and fog, seen from above as a
+    /// level is: spread out, so that the figure is the cost of many objects, not of painting one pixel many times.
+    /// </summary>
     private static void Build()
     {
         Atmosphere.Current.FogDensity = 0.02f;
@@ -69,7 +87,7 @@ public static class WindowFrames
         for (var i = 0; i < Objects; i++)
         {
             var thing = new SceneObject($"Box {i}");
-            thing.Transform.SetLocalPose(new Vector3(i % 50 * 1.6f - 40f, i / 50 % 4 * 1.6f, i / 200 * 1.6f),
+            thing.Transform.SetLocalPose(new Vector3(i % 50 * 2.4f - 60f, 0f, i / 50 * 2.4f),
                 Quaternion.Euler(0f, i * 7f, 0f));
             thing.Add(new MeshRenderer { Mesh = meshes[i % 3], Material = materials[i % 12] });
             thing.Add<Idle>();
@@ -78,7 +96,7 @@ public static class WindowFrames
         lamp.Transform.LocalPosition = new Vector3(0f, 6f, 6f);
         lamp.Add(new Light { Range = 20f, Intensity = 1.5f });
         var eye = new SceneObject("Camera");
-        eye.Transform.SetPose(new Vector3(0f, 14f, -22f), Quaternion.Euler(28f, 0f, 0f));
+        eye.Transform.SetPose(new Vector3(0f, 38f, -30f), Quaternion.Euler(42f, 0f, 0f));
         eye.Add<Camera>();
     }
 

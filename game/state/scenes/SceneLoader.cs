@@ -11,7 +11,7 @@ namespace Game;
 public sealed class SceneLoader : MonoSingleton<SceneLoader>
 {
     /// <summary>The share of the bar that the load itself fills.</summary>
-    public static float s_loadSceneProgressMax = 0.7f;
+    public const float LoadSceneProgressMax = 0.7f;
 
     internal Action? _onFadeInStart;
     internal Action? _onFadeInEnd;
@@ -105,7 +105,7 @@ public sealed class SceneLoader : MonoSingleton<SceneLoader>
             if (load.Progress != reported)
             {
                 reported = load.Progress;
-                _onLoadProgress?.Invoke(s_loadSceneProgressMax * reported);
+                _onLoadProgress?.Invoke(LoadSceneProgressMax * reported);
             }
             if (load.IsDone)
                 return;
@@ -119,7 +119,7 @@ public sealed class SceneLoader : MonoSingleton<SceneLoader>
 
     private async Task FillRest(float letInAt)
     {
-        var rest = s_loadSceneProgressMax;
+        var rest = LoadSceneProgressMax;
         var remaining = _loadMinDuration - (Clock.RealTime - letInAt);
         for (var elapsed = 0f; elapsed < remaining;)
         {

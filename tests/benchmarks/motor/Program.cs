@@ -4,15 +4,11 @@ using Tumbletop.Tests.Motor;
 using static Tumbletop.Tests.Motor.Yard;
 
 // Figures for the motor: what a step costs among many colliders, and a long soak in the awkward yard.
-// Run: dotnet run -c Release --project tests/benchmarks [-- soak-steps]
-// Whole drawn frames in the window instead: dotnet run -c Release --project tests/benchmarks -- --window [--no-msaa]
-if (args.Contains("--window"))
-    return Tumbletop.Benchmarks.WindowFrames.Measure(args);
+// Run: dotnet run -c Release --project tests/benchmarks/motor [-- soak-steps]
 var soakSteps = args.Length > 0 && int.TryParse(args[0], out var asked) ? asked : 100_000;
 Crowd(8);
 Crowd(0);
 Soak(soakSteps);
-return 0;
 
 static void Crowd(int motors)
 {
