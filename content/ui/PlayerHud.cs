@@ -50,7 +50,7 @@ internal static class PlayerHud
         gui._objLook = look.Object;
 
         var move = canvas.Child("Move zone").Stretch(Vector2.Zero, new Vector2(0.4f, 0.6f));
-        var stick = move.AddJoystick(new Vector2(170f, 160f), 86f, Cream.WithAlpha(0.35f), Cream.WithAlpha(0.9f));
+        var stick = move.AddJoystick(new Vector2(170f, 160f), 86f, Ink.WithAlpha(0.22f), Cream.WithAlpha(0.95f));
         stick.HidesWhenIdle = false;
         gui._objMove = move.Object;
 
