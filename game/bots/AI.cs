@@ -52,6 +52,8 @@ public sealed class AI : Component, IBotBrain
 
     public event Action? eventChaseComplete;
 
+    public BotType BotType => botType;
+
     public Character Character => _character ?? throw new InvalidOperationException($"{this} has no character.");
 
     public Transform CharacterFoward => _characterFoward ?? Transform;
