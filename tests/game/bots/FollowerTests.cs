@@ -230,6 +230,26 @@ public sealed class FollowerTests
     }
 
     [Theory]
+    [InlineData("sirocco")]
+    [InlineData("hug")]
+    public void A_tower_bot_comes_back_at_the_waypoint_nearest_the_player(string variant)
+    {
+        using var yard = new BotYard();
+        var route = Course(yard);
+        var player = Bystander(new Vector3(0.5f, 2.4f, 16f));
+        new SceneObject("player").Add(new Player { _character = player });
+        var bot = Bot(new Vector3(0f, 1f, 0f), Driver(variant));
+        yard.Run.Wait(0.5f);
+
+        for (var death = 0; death < 5; death++)
+        {
+            bot.Character.Kill();
+            yard.Run.Wait(1.6f);
+            Assert.True(route[^1].IsReached(bot.Feet), $"came back at {bot.Feet}");
+        }
+    }
+
+    [Theory]
     [InlineData("walker", false)]
     [InlineData("monster", true)]
     public void A_follower_that_is_removed_takes_its_pending_revive_with_it_unless_it_is_a_monsters(
