@@ -12,7 +12,13 @@ public static class SkinTemplates
 
     private static readonly Lazy<Dictionary<string, CharacterSkinConfig>> s_configs = new(() =>
         Skins.All.Concat(Creatures.All).ToDictionary(look => look.Name,
-            look => new CharacterSkinConfig { _name = look.Name, _skinTemplate = AddressPrefix + look.Name }));
+            look => new CharacterSkinConfig
+            {
+                _name = look.Name,
+                _skinTemplate = AddressPrefix + look.Name,
+                _thumbnail = Pictures.Sprite(Pictures.Skin(look)),
+                _avatar = Pictures.Sprite(Pictures.Avatar(look)),
+            }));
 
     private static readonly Lazy<List<ItemConfig>> s_items = new(() => [.. Items.All.Select(MakeConfig)]);
 
@@ -70,7 +76,8 @@ public static class SkinTemplates
     {
         itemType = item.Type,
         itemName = item.Name,
-        model = new Template(item.Name, root => item.Build(root)),
+        model = new Template(item.Name, root => Items.BuildModel(item, root)),
+        thumb = Pictures.Sprite(Pictures.Item(item)),
         isLock = item.IsLocked,
         range = item.Range,
         power = item.Power,

@@ -16,6 +16,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (GameWindow.IsTrial(out var trialExit))
+            return trialExit;
         var folder = args.Length > 0 ? args[0] : "cast-shots";
         var only = args.Length > 1 ? args[1] : "";
         Directory.CreateDirectory(folder);
@@ -31,14 +33,25 @@ public static class Program
                 continue;
             var app = new App { Name = "Cast" };
             Action<Run>? act = null;
-            app.Scenes.Add(new Scene(name, () => act = build()));
-            using var run = Run.Start(new Host(), app);
+            app.Scenes.Add(new Scene(name, () =>
+            {
+                try
+                {
+                    act = build();
+                }
+                catch (Exception exception)
+                {
+                    Console.Error.WriteLine($"{name}: {exception}");
+                }
+            }));
+            using var run = Run.Start(new Host { Console = (level, message) => Console.Error.WriteLine(message) }, app);
             run.StepFrame(Frame);
             act?.Invoke(run);
             for (var t = 0f; t < seconds; t += Frame)
                 run.StepFrame(Frame);
-            renderer.DrawFrame();
-            renderer.DrawFrame();
+            // Pictures are photographed as they are first shown, a few a frame: give them frames to come.
+            for (var frame = 0; frame < 30; frame++)
+                renderer.DrawFrame();
             var file = Path.Combine(folder, name + ".png");
             using (var shot = Process.Start("import", ["-window", "root", file]))
                 shot.WaitForExit();
@@ -141,6 +154,30 @@ public static class Program
                 var actor = CastStage.Stand(Skins.All[7], Vector3.Zero, 150f);
                 CastStage.Eye(new Vector3(0.3f, 1.3f, -3.2f), new Vector3(0f, 0.85f, 0f), 40f);
                 return _ => actor.Animator.SetBool(parameter, true);
+            }
+            );
+        }
+        var cards = SkinTemplates.PlayerSkins.Select(skin => (skin.name, skin.thumbnail!))
+            .Concat(SkinTemplates.PlayerSkins.Take(6).Select(skin => (skin.name, skin.avatar!)))
+            .Concat(SkinTemplates.ItemConfigs.Select(item => (item.ItemName, item.Thumb!))).ToList();
+        for (var page = 0; page * 24 < cards.Count; page++)
+        {
+            var first = page * 24;
+            yield return ($"pictures-{page + 1}", 0.1f, () =>
+            {
+                Atmosphere.Current.Sky = new Sky { Zenith = Color.Hex(0x5B3FA8), Horizon = Color.Hex(0x8E6CCF), Clouds = 0f };
+                CastStage.Eye(new Vector3(0f, 1f, -5f), Vector3.Zero);
+                var canvas = UiBuild.CreateCanvas("Cards");
+                for (var i = first; i < Math.Min(first + 24, cards.Count); i++)
+                {
+                    var (name, sprite) = cards[i];
+                    var slot = i - first;
+                    var card = canvas.Child(name).Anchor(Anchors.TopLeft, new Vector2(90f + slot % 8 * 155f, -95f - slot / 8 * 210f),
+                        new Vector2(145f, 195f));
+                    card.AddPanel(Color.Hex(0xFFF4E0));
+                    card.Child("Picture").Anchor(Anchors.Top, new Vector2(0f, -70f), new Vector2(130f, 130f)).AddImage(Color.White, sprite);
+                }
+                return null;
             }
             );
         }
