@@ -156,6 +156,7 @@ internal static class PlayerHud
         rim.AddPanel(Cream, radius).RaycastTarget = false;
         rect.Child("Face").Fill(5f).AddPanel(color, Math.Max(radius - 5, 1)).RaycastTarget = false;
         rect.AddBlocker();
+        rect.Object.Add(new UIButtonSfx());
     }
 
     private static PopupNotification Toast(Canvas canvas)
