@@ -90,6 +90,7 @@ public static class KitYard
         lamp.Add(new Light { Color = Color.Hex(0xFFE2B0), Intensity = 0.6f, Range = 12f });
 
         new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
+        new SceneObject("Greeting").Add(new LevelGreeting { _message = "Run with WASD, jump with Space, slap with C!", _seconds = 5 });
         var player = MakeCharacter("Player character", Vector3.Zero, 0f, isPlayer: true);
         PlayerRigs.Wrap(player);
 

@@ -175,4 +175,19 @@ public sealed class MoveTests
         yard.Wait(0.5f);
         Assert.Equal(0, Allocations.Of(() => yard.Frames(10)));
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_bots_jump_wish_lasts_only_while_its_record_says_so(bool letGo, int takeOffs)
+    {
+        using var yard = Yard.Open();
+        var bot = yard.Bot;
+        var wish = new CharacterKCInputAI { jump = true };
+        bot.Controller!.SetInputs(wish);
+        if (letGo)
+            bot.Controller.SetInputs(new CharacterKCInputAI());
+        yard.Frames(3);
+        Assert.Equal(takeOffs, bot.motor!.BaseVelocity.Y > 5f ? 1 : 0);
+    }
 }

@@ -219,4 +219,21 @@ public sealed class SlapTests
         yard.Press(Key.Digit3);
         Assert.Equal(held, yard.Player.SlapAttack!.itemType);
     }
+
+    [Fact]
+    public void A_slap_plays_its_pooled_effect_above_the_victim_and_gives_it_back_when_it_has_played()
+    {
+        using var yard = Yard.Open();
+        new SceneObject("effects").Add<VfxPool>();
+        var spark = new Template("spark", o => o.Add(new ParticleEffect { Duration = 0.5f, Loops = false }));
+        yard.Player.SlapAttack!._vfxSlap = spark;
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.2f)).Wait(2f).Press(Key.C).Wait(0.3f);
+        var played = VfxPool.Instance!.GetPool(spark);
+        var effect = Hierarchy.FindAll<ParticleEffect>().Single().Object;
+        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 1.2f), effect.Transform.Position) < 0.05f);
+        Assert.DoesNotContain(effect, played);
+        yard.Wait(0.5f);
+        Assert.Contains(effect, played);
+        Assert.False(effect.IsActive);
+    }
 }

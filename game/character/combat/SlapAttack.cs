@@ -343,9 +343,17 @@ public sealed class SlapAttack : MonoBase
         t2?.Kill();
     }
 
-    public void VfxSlap(Vector3 pos) => Spawn(_vfxSlap, pos + Vector3.UnitY * EffectLift);
+    public void VfxSlap(Vector3 pos)
+    {
+        if (_vfxSlap is not null)
+            Effects.Play(_vfxSlap, pos + Vector3.UnitY * EffectLift, Quaternion.Identity);
+    }
 
-    public void VfxExplosion(Vector3 pos) => Spawn(_vfxBomb, pos + Vector3.UnitY * EffectLift);
+    public void VfxExplosion(Vector3 pos)
+    {
+        if (_vfxBomb is not null)
+            Effects.Play(_vfxBomb, pos + Vector3.UnitY * EffectLift, Quaternion.Identity);
+    }
 
     private static bool IsClimbing(Character character) => character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
