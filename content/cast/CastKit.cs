@@ -10,10 +10,10 @@ internal static class CastKit
 
     public static void Equip(SlapAttack attack)
     {
-        attack._vfxSlap = Effects.Slap;
-        attack._vfxBomb = Effects.Blast;
-        attack._vfxThunder = Effects.Blast;
-        attack._vfxIce = Effects.Freeze;
+        attack._vfxSlap = VisualEffects.Slap;
+        attack._vfxBomb = VisualEffects.Blast;
+        attack._vfxThunder = VisualEffects.Blast;
+        attack._vfxIce = VisualEffects.Freeze;
         attack._sfxSlapNormal = Sounds.Slap;
         attack._sfxSlaps = [Sounds.Slap];
         attack._sfxOofSlaps = [Sounds.Bonk];
@@ -39,7 +39,7 @@ internal static class CastKit
     public static void Equip(CharacterDie death)
     {
         death._sfx = Sounds.Death;
-        death._vfx = Effects.Death;
+        death._vfx = VisualEffects.Death;
     }
 
     public static void Equip(CharacterSFX sounds)

@@ -111,7 +111,7 @@ internal static class Clips
         clip.Turn(Skeleton.Hips, (0f, Vector3.Zero), (0.18f, new Vector3(0f, 12f, 0f)), (0.27f, new Vector3(0f, -14f, 0f)), (0.48f, Vector3.Zero));
         clip.Turn(Skeleton.Head, (0f, Vector3.Zero), (0.18f, new Vector3(-4f, -30f, 0f)), (0.27f, new Vector3(0f, 20f, 0f)),
             (0.48f, Vector3.Zero));
-        clip.Turn(Skeleton.RightUpperArm, (0f, new Vector3(0f, 0f, 8f)), (0.18f, new Vector3(30f, 0f, 105f)),
+        clip.Turn(Skeleton.RightUpperArm, (0f, new Vector3(0f, 0f, 8f)), (0.18f, new Vector3(20f, 40f, 100f)),
             (0.27f, new Vector3(-88f, -10f, 35f)), (0.36f, new Vector3(-70f, -20f, 10f)), (0.48f, new Vector3(0f, 0f, 8f)));
         clip.Turn(Skeleton.RightLowerArm, (0f, new Vector3(-12f, 0f, 0f)), (0.18f, new Vector3(-80f, 0f, 0f)),
             (0.27f, new Vector3(-8f, 0f, 0f)), (0.48f, new Vector3(-12f, 0f, 0f)));

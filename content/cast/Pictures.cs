@@ -75,7 +75,15 @@ internal static class Pictures
         if (points.Count == 0)
             return;
         var bounds = Bounds.Around([.. points]);
-        var scale = 1f / MathF.Max(bounds.Size.X, MathF.Max(bounds.Size.Y, bounds.Size.Z));
+        var sizes = new[] { bounds.Size.X, bounds.Size.Y, bounds.Size.Z };
+        Array.Sort(sizes);
+        var scale = 1f / sizes[2];
+        // A long thin thing (a trident, a broom) lies across the frame's diagonal, where it has the most room.
+        if (sizes[2] > sizes[1] * 2.5f)
+        {
+            turn.Transform.LocalEulerAngles += new Vector3(0f, 0f, 40f);
+            scale *= 1.35f;
+        }
         holder.Transform.LocalScale = new Vector3(scale);
         holder.Transform.LocalPosition = -bounds.Center * scale;
     }

@@ -62,6 +62,8 @@ public static class KitYard
             LightFromBelow = new Color(0.4f, 0.38f, 0.36f),
         };
 
+        new SceneObject("Music").Add(new BGMStarter { _bgm = Sounds.ClimbMusic });
+
         var tiles = new Material { Texture = Patterns.Tiles(Color.Hex(0xE6D9C3), Color.Hex(0xB8A88C)), MetresPerTile = 2f };
         var ground = new SceneObject("Ground");
         ground.Add(new MeshRenderer { Mesh = Shapes.Ground(120f), Material = tiles });

@@ -181,6 +181,18 @@ public static class Program
             }
             );
         }
+        foreach (var effect in VisualEffects.All)
+        {
+            yield return ($"effect-{effect.Name.Replace(" effect", "").ToLowerInvariant()}", 0.12f, () =>
+            {
+                CastStage.Yard();
+                CastStage.Stand(Skins.All[2], new Vector3(-0.9f, 0f, 0.3f), 160f);
+                effect.Create(new Vector3(0.3f, 0.9f, 0f), Quaternion.Identity);
+                CastStage.Eye(new Vector3(0f, 1.5f, -3.6f), new Vector3(0f, 0.9f, 0f), 45f);
+                return null;
+            }
+            );
+        }
         yield return ("move-fall", 1.2f, () =>
         {
             CastStage.Yard();

@@ -8,7 +8,7 @@ public class EffectTests
     public void Every_effect_bursts_once_then_switches_itself_off_for_its_pool_and_plays_again_when_switched_on()
     {
         using var run = new TestRun();
-        foreach (var template in Effects.All)
+        foreach (var template in VisualEffects.All)
         {
             var effect = template.Create();
             run.Frames(2);

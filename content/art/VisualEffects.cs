@@ -5,7 +5,7 @@ namespace Tumbletop.Content;
 /// once when it is switched on and then switches itself off, so the effect pool can hand it out again; one made
 /// outside a pool is simply left switched off.
 /// </summary>
-internal static class Effects
+internal static class VisualEffects
 {
     public static readonly Template Slap = Make("Slap effect", root =>
     {
