@@ -20,6 +20,7 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
     internal CharacterAnimator? _animator;
     internal CharacterFallDetector? _fallDetector;
     internal SlapAttack? _slapAttack;
+    internal CharacterPickUp? _characterPickUp;
     internal CharacterHug? _characterHug;
     internal bool _isPlayer;
 
@@ -47,6 +48,7 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
     public CharacterAnimator? animator => _animator;
     public CharacterFallDetector? fallDetector => _fallDetector;
     public SlapAttack? SlapAttack => _slapAttack;
+    public CharacterPickUp? CharacterPickUp => _characterPickUp;
     public CharacterHug? CharacterHug => _characterHug;
     public bool boosterJetpackEnabled => _boosterJetpackEnabled;
     public bool boosterShoesEnabled => _boosterShoesEnabled;

@@ -81,12 +81,16 @@ public sealed class CharacterHug : MonoBase
     /// <summary>A bot's seconds between grabs.</summary>
     public float reloadTime => _reloadTime;
 
-    protected override void Wake() => _character = Object.Require<Character>();
+    // It listens from the start, so that one carried while its own timer is switched off still lets go at death.
+    protected override void Wake()
+    {
+        _character = Object.Require<Character>();
+        _character.eventDie += OnDie;
+    }
 
     protected override void Start()
     {
         base.Start();
-        _character.eventDie += OnDie;
         if (!_character.isPlayer)
             _reloadTime = Dice.Range(BotReloadMin, BotReloadMax);
     }
@@ -184,7 +188,8 @@ public sealed class CharacterHug : MonoBase
             SetEnabled(carried.rendererComp?.Skin?.animator, true);
             SetEnabled(carried.Controller, true);
             SetEnabled(carried.SlapAttack, true);
-            SetEnabled(carried.motor, true);
+            // One that died in the carrier's arms is put down, but stays off.
+            SetEnabled(carried.motor, carried.state == Character.State.Normal);
             carried.motor?.SetPosition(Transform.Position);
             SetEnabled(_cachedAI, true);
             SetEnabled(_cachedAISirocco, true);

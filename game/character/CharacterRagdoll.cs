@@ -19,6 +19,8 @@ public sealed class CharacterRagdoll : Component
             animator.Enabled = false;
         foreach (var joint in Object.GetAllInChildren<Joint>(includeInactive: true))
         {
+            // Switched off at once, so the burst of the next step already finds the limbs loose.
+            joint.Enabled = false;
             joint.Destroy();
             if (joint.Object.Get<Collider>() is { } collider)
                 collider.Enabled = true;

@@ -51,8 +51,12 @@ public sealed partial class CharacterSkin : MonoBase
         Gather();
         foreach (var body in _ragdollBodies)
         {
-            foreach (var collider in body.Colliders)
-                collider.Enabled = active;
+            // A switched-off collider rides no body, so the colliders are found on the limb itself.
+            foreach (var component in body.Object.Components)
+            {
+                if (component is Collider collider)
+                    collider.Enabled = active;
+            }
             body.IsKinematic = !active;
         }
         if (_skinAnimator is not null)
