@@ -31,6 +31,6 @@ internal static class SkinCatalogue
     {
         Eye = s_eye,
         Target = s_aim,
-        FieldOfView = 30f,
+        FieldOfView = 25f,
     };
 }

@@ -4,6 +4,7 @@ namespace Tumbletop.Content;
 internal sealed class DevKeys : Component
 {
     public const Key BenchKey = Key.F8;
+    public const Key PopupKey = Key.F7;
 
     /// <summary>Adds the keys when the build is for developers; a build for players has none.</summary>
     public static void Install()
@@ -16,5 +17,7 @@ internal sealed class DevKeys : Component
     {
         if (Input.WasPressed(BenchKey))
             Scenes.Load(Scenes.Active?.Name == AdvertBench.Name ? Home.Name : AdvertBench.Name);
+        else if (Input.WasPressed(PopupKey))
+            Scenes.Load(Scenes.Active?.Name == PopupBench.Name ? Home.Name : PopupBench.Name);
     }
 }

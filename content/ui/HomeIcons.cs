@@ -50,16 +50,17 @@ internal static class HomeIcons
     private static float Ring(Vector2 p, Vector2 centre, float radius, float width) =>
         MathF.Abs(Vector2.Distance(p, centre) - radius) - width;
 
-    /// <summary>A cut stone: a flat crown over a point, with a facet line left clear.</summary>
+    /// <summary>A cut stone: a flat table, sloping shoulders and a long point, with its girdle left clear.</summary>
     private static float GemShape(Vector2 p)
     {
-        var crown = Box(p, new Vector2(0f, 0.38f), new Vector2(0.72f, 0.2f), 0.06f);
         var q = new Vector2(MathF.Abs(p.X), p.Y);
-        var point = MathF.Max(Vector2.Dot(q - new Vector2(0.78f, 0.2f), Vector2.Normalize(new Vector2(1f, 0.85f))), -p.Y - 0.85f);
-        point = MathF.Max(point, p.Y - 0.2f);
-        var stone = MathF.Min(crown, point);
-        var facet = Segment(p, new Vector2(-0.7f, 0.18f), new Vector2(0.7f, 0.18f), 0.04f);
-        return MathF.Max(stone, -facet);
+        var table = q.Y - 0.62f;
+        var shoulder = Vector2.Dot(q - new Vector2(0.78f, 0.32f), Vector2.Normalize(new Vector2(0.3f, 0.28f)));
+        var point = Vector2.Dot(q - new Vector2(0.78f, 0.32f), Vector2.Normalize(new Vector2(1.12f, -0.78f)));
+        var stone = MathF.Max(MathF.Max(table, shoulder), point);
+        var girdle = MathF.Abs(p.Y - 0.3f) - 0.035f;
+        var facet = Segment(q, new Vector2(0.3f, 0.3f), new Vector2(0f, -0.7f), 0.03f);
+        return MathF.Max(stone, -MathF.Min(girdle, facet));
     }
 
     private static float PlayMark(Vector2 p)
