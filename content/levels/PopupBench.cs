@@ -57,8 +57,8 @@ internal static class PopupBench
         itemLucky = item.IsLucky,
         thumb = Sprite.Whole(new Picture(160, 160, root => item.Build(root))
         {
-            Eye = new Vector3(0.7f, 0.5f, 1.4f),
-            Target = new Vector3(0f, 0.1f, 0f),
+            Eye = new Vector3(0.45f, 0.35f, 0.9f),
+            Target = new Vector3(0f, 0.15f, 0f),
         }),
     };
 }

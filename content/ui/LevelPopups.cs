@@ -9,7 +9,7 @@ namespace Tumbletop.Content;
 internal static class LevelPopups
 {
     private static readonly Vector2 s_wide = new(300f, 78f);
-    private static readonly TextStyle s_lead = Palette.Body with { Size = 28f };
+    private static readonly TextStyle s_lead = Palette.Body with { Size = 26f, AutoSize = true, MaxSize = 26f, Wraps = false };
 
     /// <summary>What each objective level asks, by its place in the list of levels.</summary>
     private static readonly string[][] s_tasks =
@@ -36,8 +36,8 @@ internal static class LevelPopups
     public static PopupGoBack GoBack(Transform? parent = null) => Hierarchy.Build(() =>
     {
         var (canvas, panel, close) = PopupLooks.Frame("Go back popup", new Vector2(580f, 470f), "OOPS!", Palette.Coral, parent: parent);
-        PopupLooks.Text(panel, "Ask", "Go back to your highest checkpoint?", s_lead, Anchors.Top, new Vector2(0f, -104f),
-            new Vector2(500f, 40f));
+        PopupLooks.Text(panel, "Ask", "Go back to your highest checkpoint?", s_lead, Anchors.Top, new Vector2(0f, -100f),
+            new Vector2(520f, 40f));
         var dial = panel.Child("Dial").Anchor(Anchors.Middle, new Vector2(0f, -10f), new Vector2(150f, 150f));
         dial.AddImage(Palette.Ink.WithAlpha(0.15f), HudIcons.Circle.Value).RaycastTarget = false;
         var fill = dial.Child("Fill").AddImage(Palette.Coral, HudIcons.Circle.Value);
@@ -51,10 +51,10 @@ internal static class LevelPopups
     public static PopupSkipCheckpoint Skip(Transform? parent = null) => Hierarchy.Build(() =>
     {
         var (canvas, panel, close) = PopupLooks.Frame("Skip popup", new Vector2(580f, 420f), "SKIP AHEAD", Palette.Mint.Darker(0.1f), parent: parent);
-        PopupLooks.Badge(panel, "Skip", HudIcons.Skip.Value, Palette.Mint, Anchors.Top, new Vector2(0f, -104f), 96f);
-        PopupLooks.Text(panel, "Ask", "Jump straight to the next checkpoint!", s_lead, Anchors.Top, new Vector2(0f, -214f),
+        PopupLooks.Badge(panel, "Skip", HudIcons.Skip.Value, Palette.Mint, Anchors.Top, new Vector2(0f, -100f), 84f);
+        PopupLooks.Text(panel, "Ask", "Jump straight to the next checkpoint!", s_lead, Anchors.Top, new Vector2(0f, -196f),
             new Vector2(520f, 40f));
-        var free = AdvertButton(panel, "Skip", "SKIP", Palette.Coral, new Vector2(0f, 70f));
+        var free = AdvertButton(panel, "Skip", "SKIP", Palette.Coral, new Vector2(0f, 76f));
         var noThanks = NoThanks(panel);
         return PopupLooks.Finish(canvas, panel, close, new PopupSkipCheckpoint { _FreeBtn = free, _nothankBtn = noThanks });
     });
@@ -62,7 +62,7 @@ internal static class LevelPopups
     public static PopupRevive Revive(Transform? parent = null) => Hierarchy.Build(() =>
     {
         var (canvas, panel, close) = PopupLooks.Frame("Revive popup", new Vector2(580f, 400f), "CAUGHT!", Palette.Coral, parent: parent);
-        PopupLooks.Text(panel, "Ask", "Come back to life right where you fell,\nor start the level over.", s_lead with { Wraps = true },
+        PopupLooks.Text(panel, "Ask", "Come back to life right where you fell,\nor start the level over.", s_lead with { MaxSize = 25f },
             Anchors.Top, new Vector2(0f, -110f), new Vector2(520f, 90f));
         var reward = AdvertButton(panel, "Revive", "REVIVE", Palette.Mint.Darker(0.12f), new Vector2(0f, 40f));
         return PopupLooks.Finish(canvas, panel, close, new PopupRevive { _rewardBtn = reward });
@@ -71,7 +71,7 @@ internal static class LevelPopups
     public static PopupHint Hint(Transform? parent = null) => Hierarchy.Build(() =>
     {
         var (canvas, panel, close) = PopupLooks.Frame("Hint popup", new Vector2(560f, 380f), "NEED A HINT?", Palette.Butter.Darker(0.1f), parent: parent);
-        PopupLooks.Text(panel, "Ask", "A trail will show the way\nto your next goal.", s_lead with { Wraps = true }, Anchors.Top,
+        PopupLooks.Text(panel, "Ask", "A trail will show the way\nto your next goal.", s_lead, Anchors.Top,
             new Vector2(0f, -110f), new Vector2(500f, 90f));
         var reward = AdvertButton(panel, "Show", "SHOW ME", Palette.Sky, new Vector2(0f, 40f));
         return PopupLooks.Finish(canvas, panel, close, new PopupHint { _rewardBtn = reward });
