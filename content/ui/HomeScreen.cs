@@ -109,11 +109,16 @@ internal static class HomeScreen
         var onlineText = online.Child("Text").Stretch(Vector2.Zero, Vector2.One, 30f, 0f, 8f, 0f)
             .AddLabel("", Palette.Body with { Size = 18f, Bold = true, Color = Palette.Mint.Darker(0.45f) });
 
+        // Coming soon: the picture gives way to a lock, and a badge takes the place of the crowd.
         var soon = rect.Child("Coming soon");
-        soon.AddPanel(Palette.Ink.WithAlpha(0.72f), radius: 30).RaycastTarget = false;
-        PopupLooks.Badge(soon, "Lock", HomeIcons.Lock.Value, Palette.Plum, Anchors.Middle, new Vector2(0f, 40f), 84f);
-        PopupLooks.Text(soon, "Text", "COMING\nSOON", Palette.Title with { Size = 32f, Wraps = true }, Anchors.Middle,
-            new Vector2(0f, -50f), new Vector2(200f, 90f));
+        var veil = soon.Child("Veil").Stretch(new Vector2(0f, 1f), Vector2.One, 12f, -186f, 12f, 12f);
+        veil.AddPanel(Palette.Plum.Darker(0.35f), radius: 22).RaycastTarget = false;
+        PopupLooks.Badge(veil, "Lock", HomeIcons.Lock.Value, Palette.Plum, Anchors.Middle, new Vector2(0f, 18f), 84f);
+        PopupLooks.Text(veil, "Text", "COMING SOON", Palette.Title with { Size = 22f, OutlineWidth = 2.5f }, Anchors.Bottom,
+            new Vector2(0f, 14f), new Vector2(200f, 36f));
+        var badge = soon.Child("Badge").Anchor(Anchors.Bottom, new Vector2(0f, 24f), new Vector2(180f, 34f), pivot: Anchors.Bottom);
+        badge.AddPanel(Color.Hex(0xE6DCF6), radius: 17).RaycastTarget = false;
+        badge.Child("Text").AddLabel("STAY TUNED", Palette.Body with { Size = 18f, Bold = true, Color = Palette.Plum.Darker(0.3f) });
 
         root.Add(new MiniGameSelectionItem
         {
