@@ -102,7 +102,7 @@ internal static class Creatures
         wear.Hips.Add(Solids.Extrusion(inner, 0.22f), wear.Look.Skin, new Vector3(0f, -0.06f, 0f));
         wear.Hips.Add(Shapes.RoundedBox(new Vector3(0.2f, 0.05f, 0.16f), 0.02f), wear.Look.Accent, new Vector3(0.1f, 0.88f, 0.02f),
             new Vector3(0f, 0f, 8f));
-        Face.Features(wear.Hips, new Round(new Vector3(0f, 0.38f, -0.2f), new Vector3(0.4f, 0.4f, 0.311f)), wear.Look, 1f, 30f, 4f);
+        Face.Features(wear.Hips, new Round(new Vector3(0f, 0.38f, -0.2f), new Vector3(0.4f, 0.4f, 0.311f)), wear.Look, 1.35f, 26f, 4f);
     }
 
     private static void CactusBody(Wear wear)

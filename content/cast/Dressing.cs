@@ -170,18 +170,16 @@ internal static class Dressing
         Crown(wear.Head, iron, 0.03f, -12f);
         foreach (var side in new[] { -1f, 1f })
         {
-            for (var i = 0; i < 5; i++)
-            {
-                var t = i / 4f;
-                var at = s_top + new Vector3(side * (0.3f + t * 0.14f), 0.1f + t * t * 0.22f, -0.02f);
-                wear.Head.Add(s_ball, horn.Darker(t * 0.1f), at, scale: new Vector3(0.075f - t * 0.05f));
-            }
+            wear.Head.Add(Solids.Cone(0.08f, 0.3f), horn, s_top + new Vector3(0.3f * side, 0.08f, -0.02f),
+                new Vector3(0f, 0f, -62f * side))
+                .Add(Solids.Cone(0.045f, 0.16f), horn.Darker(0.08f), s_top + new Vector3(0.52f * side, 0.2f, -0.02f),
+                    new Vector3(0f, 0f, -20f * side));
             var braid = new Vector3(0.27f * side, -0.08f, 0.08f);
             for (var i = 0; i < 4; i++)
                 wear.Head.Add(s_ball, wear.Look.Hair, braid + new Vector3(0f, -i * 0.07f, 0.01f * i), scale: new Vector3(0.05f));
         }
-        Crown(wear.Head, wear.Look.Hair, 0.0f, -150f, -0.05f);
-        wear.Head.Add(s_ball, wear.Look.Hair, Face.On(0f, -40f, -0.04f), Face.Facing(0f, -40f), new Vector3(0.22f, 0.12f, 0.1f));
+        wear.Head.Add(s_ball, wear.Look.Hair, Face.On(0f, -50f, -0.03f), Face.Facing(0f, -50f), new Vector3(0.2f, 0.11f, 0.1f))
+            .Add(s_ball, wear.Look.Hair, Face.On(0f, -62f, -0.02f), Face.Facing(0f, -62f), new Vector3(0.12f, 0.1f, 0.08f));
         wear.Torso.Add(Solids.Cylinder(0.17f, 0.05f, 0.02f), Color.Hex(0xA0522D), new Vector3(0f, 0.2f, -0.17f),
             new Vector3(-90f, 0f, 0f));
         wear.Torso.Add(s_ball, iron, new Vector3(0f, 0.2f, -0.23f), scale: new Vector3(0.05f));

@@ -109,7 +109,7 @@ internal static partial class Held
             .Add(s_ball, Color.Hex(0xE53935), new Vector3(0.09f, 0.03f, 0.08f), scale: new Vector3(0.05f))
             .Add(Solids.Cylinder(0.07f, 0.05f, 0.02f), Color.White, new Vector3(0f, 0f, -0.02f), new Vector3(90f, 0f, 0f));
         Part(fist, "Glove", glove.Build(), Toy);
-        fist.Add(new SphereCollider { Radius = 0.14f, Center = new Vector3(0f, 0f, 0.1f), IsTrigger = true });
+        Sensor(fist, 0.14f, new Vector3(0f, 0f, 0.1f));
         return new HeldParts(root, stretch.Transform, fist.Transform, point.Transform);
     }
 
@@ -160,7 +160,7 @@ internal static partial class Held
         Part(root, "Blaster", gun.Build(), Toy);
         var fist = root.AddChild("Shot", new Vector3(0f, 0.03f, 0.42f));
         Part(fist, "Glow", Shapes.Ball(0.07f), Glowing with { Color = Color.Hex(0x00E5FF) });
-        fist.Add(new SphereCollider { Radius = 0.15f, IsTrigger = true });
+        Sensor(fist, 0.15f, Vector3.Zero);
         return new HeldParts(root, Fist: fist.Transform);
     }
 
@@ -174,7 +174,7 @@ internal static partial class Held
             new Vector3(0f, 0f, 0.38f));
         var fist = root.AddChild("Sparkle", new Vector3(0f, 0f, 0.4f));
         Part(fist, "Glow", Shapes.Ball(0.06f), Glowing with { Color = Color.Hex(0xFF80AB) });
-        fist.Add(new SphereCollider { Radius = 0.15f, IsTrigger = true });
+        Sensor(fist, 0.15f, Vector3.Zero);
         return new HeldParts(root, Fist: fist.Transform);
     }
 
@@ -258,6 +258,16 @@ internal static partial class Held
     {
         Part(root, "Box", Props.LuckyBox, Props.Shiny, new Vector3(0f, -0.08f, 0.12f)).Transform.LocalScale = new Vector3(0.5f);
         return new HeldParts(root);
+    }
+
+    /// <summary>
+    /// What a fist hits with: a trigger on a kinematic body of its own, so that it feels walls and trolls as well as
+    /// characters, and moves apart from the arm's limb body. It is off until a punch switches it on.
+    /// </summary>
+    private static void Sensor(SceneObject fist, float radius, Vector3 centre)
+    {
+        fist.Add(new SphereCollider { Radius = radius, Center = centre, IsTrigger = true }).Enabled = false;
+        fist.Add(new RigidBody { IsKinematic = true, UseGravity = false });
     }
 
     /// <summary>A zigzag bolt, about a unit tall, standing in x, y.</summary>

@@ -66,6 +66,22 @@ internal static class Items
 
     public static Item Of(ItemType type) => All[(int)type];
 
+    /// <summary>
+    /// The item as it stands on a level's pickup: its held model, or for a creature item a small figure of the
+    /// creature, its feet on the pickup.
+    /// </summary>
+    public static void BuildModel(Item item, SceneObject root)
+    {
+        if (item.Creature is not { } creature)
+        {
+            item.Build(root);
+            return;
+        }
+        var figure = root.AddChild(creature.Name);
+        figure.Transform.LocalScale = new Vector3(0.5f);
+        Body.Build(figure, creature);
+    }
+
     private static Item Creature(ItemType type, string name, Look creature) =>
         new(type, name, Held.Nothing) { Range = 2.2f, Power = 13f, Reload = 1.2f, Creature = creature };
 }

@@ -8,7 +8,14 @@ namespace Tumbletop.Content;
 internal static class Ragdoll
 {
     /// <summary>A limb's shape, weight and how it hangs from the bone above it.</summary>
-    private sealed record Limb(Func<Collider> Shape, float Mass, Func<Joint>? Joint);
+    private sealed record Limb(Func<Collider> Shape, float Weight, Func<Joint>? Joint)
+    {
+        /// <summary>Every slapped limb takes the same push, so the body's weight sets how far a slap throws it.</summary>
+        public float Mass => Weight * Heft;
+    }
+
+    /// <summary>Tuned so that a plain slap throws a body about three metres.</summary>
+    private const float Heft = 1.8f;
 
     private static readonly Dictionary<string, Limb> s_limbs = new()
     {

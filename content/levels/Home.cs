@@ -40,9 +40,9 @@ internal static class Home
 
         if (Run.App.IsDevelopment)
         {
-            safe.Child("Bench hint").Anchor(Anchors.BottomRight, new Vector2(-20f, 12f), new Vector2(480f, 28f),
+            safe.Child("Bench hint").Anchor(Anchors.BottomRight, new Vector2(-20f, 12f), new Vector2(560f, 28f),
                     pivot: Anchors.BottomRight)
-                .AddLabel($"{DevKeys.BenchKey}: advert bench   {DevKeys.PopupKey}: popup bench", Palette.Body with
+                .AddLabel($"{DevKeys.BenchKey}: advert bench   {DevKeys.YardKey}: yard   {DevKeys.PopupKey}: popup bench", Palette.Body with
                 {
                     Size = 18f,
                     Color = Color.White,

@@ -19,7 +19,7 @@ internal static class PopupBench
         canvas.Child("Title").Anchor(Anchors.Top, new Vector2(0f, -28f), new Vector2(800f, 70f), pivot: Anchors.Top)
             .AddLabel("Popup bench", Palette.Title with { Size = 52f });
 
-        new SceneObject("Items").Add(new ItemManager { configs = [.. Items.All.Select(ItemConfigOf)] });
+        new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
         var password = LevelPopups.Password();
         password.Construct("1234");
         var task = LevelPopups.Task();
@@ -47,18 +47,4 @@ internal static class PopupBench
         Palette.ChunkyButton(canvas.Rect(), "Home", "Back home", Palette.Mint.Darker(0.25f), Anchors.TopLeft,
             new Vector2(24f, -24f), new Vector2(200f, 60f)).Clicked += () => Scenes.Load(Home.Name);
     }
-
-    /// <summary>An item as the shop lists it, with a picture of its held model.</summary>
-    private static ItemConfig ItemConfigOf(Item item) => new()
-    {
-        itemType = item.Type,
-        itemName = item.Name,
-        isLock = item.IsLocked,
-        itemLucky = item.IsLucky,
-        thumb = Sprite.Whole(new Picture(160, 160, root => item.Build(root))
-        {
-            Eye = new Vector3(0.45f, 0.35f, 0.9f),
-            Target = new Vector3(0f, 0.15f, 0f),
-        }),
-    };
 }

@@ -28,8 +28,6 @@ public sealed class ShopSkin : Component
     internal Template<ShopSkinCell>? _prefab;
     internal ScrollGrid? _grid;
 
-    private static readonly Func<float, float> s_glide = t => Ease.InOutSine.Evaluate(t);
-
     private readonly List<ShopSkinCellData> _items = [];
 
     public event Action<CharacterSkinConfig>? eventSelected;
@@ -67,7 +65,7 @@ public sealed class ShopSkin : Component
     public void ScrollTo(int index, float duration, Ease ease)
     {
         UpdateSelection(index);
-        _grid?.ScrollTo(index, duration, Centre, t => ease.Evaluate(t));
+        _grid?.ScrollTo(index, duration, Centre, ease);
     }
 
     public void JumpTo(int index)
@@ -81,6 +79,6 @@ public sealed class ShopSkin : Component
     private void OnCellSelected(int index)
     {
         UpdateSelection(index);
-        _grid?.ScrollTo(index, GlideSeconds, Centre, s_glide);
+        _grid?.ScrollTo(index, GlideSeconds, Centre, Ease.InOutSine);
     }
 }

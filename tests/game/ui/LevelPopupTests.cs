@@ -1,6 +1,6 @@
 using Game;
-using Tumbletop.Content;
 using Tumbletop.Tests.Game.Kit;
+using LevelPopups = Tumbletop.Content.LevelPopups;
 
 namespace Tumbletop.Tests.Game.UI;
 
