@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Everything a character can hold or use. The numbers are kept in save files, so they never change.</summary>
+/// <summary>What a character holds: it sets the attack's mode and, for some, the character's whole look. The numbers are kept in save files, so they never change.</summary>
 public enum ItemType
 {
     None = 0,
@@ -36,4 +36,27 @@ public enum ItemType
     SmallBody = 30,
     SlapIce = 31,
     LuckyBox = 32,
+}
+
+/// <summary>Which items work alike, written down once.</summary>
+public static class ItemTypes
+{
+    /// <summary>The creature items: the creature is the skin, so dying leaves no ragdoll but a puff.</summary>
+    public static bool IsBrainRot(this ItemType item) => item is >= ItemType.BrainRotTungTung and <= ItemType.BrainRotTralalero;
+
+    /// <summary>A fist shoots out of the held model and hits what it touches.</summary>
+    public static bool IsPunch(this ItemType item) => item is ItemType.SpringFist or ItemType.ElectricGun or ItemType.MagicWand;
+
+    /// <summary>The held model flies to the target and knocks it down on landing.</summary>
+    public static bool IsThrow(this ItemType item) => item is ItemType.Bomb or ItemType.CaptainAmericaShield or ItemType.Shuriken;
+
+    public static bool IsThrust(this ItemType item) => item is ItemType.Trident or ItemType.MagicBroom;
+
+    public static bool IsSlap(this ItemType item) =>
+        item is >= ItemType.SlapNormal and <= ItemType.Hammer or ItemType.InfinityGauntlet or ItemType.Mjolnir
+            or ItemType.Bonk || item.IsBrainRot();
+
+    /// <summary>The plain hands, whose hit is a slap with a slap's sound.</summary>
+    public static bool IsHand(this ItemType item) =>
+        item is >= ItemType.SlapNormal and <= ItemType.SlapWindy or ItemType.InfinityGauntlet;
 }
