@@ -201,6 +201,23 @@ public sealed class PlayerGUI : Component
         _escapeHugBtn?.Object.SetActive(false);
     }
 
+    /// <summary>
+    /// The keyboard's way to the buttons the rules give no key: F hugs or throws, E uses what is in reach. Each acts
+    /// only while its button is shown, as a press on it would.
+    /// </summary>
+    protected override void Update()
+    {
+        if (Input.WasPressed(Key.F))
+        {
+            if (_throwBtn is { Object.IsActive: true })
+                BtnThrow_OnClick();
+            else if (_hugBtn is { Object.IsActive: true })
+                BtnHug_OnClick();
+        }
+        if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
+            Player.Instance?.Control?.UISkillEventDown();
+    }
+
     protected override void Start()
     {
         if (PlayerCharacter?.CharacterHug is not { } hug)
