@@ -27,10 +27,10 @@ public sealed class HazardTests
         yard.Wait(0.5f);
         Assert.True(yard.Character.Transform.Position.X > 19.2f, $"the player was not pushed along the zone: {yard.Character.Transform.Position}");
 
-        // The bot takes over once the player is gone, and is let go of as soon as it leaves in turn.
+        // Once the player is gone nobody is pushed until someone enters; a bot that leaves in turn is let go of.
         yard.Place(yard.Character, new Vector3(0f, 0f, -6f)).Frames(3);
         Assert.Null(zone._character);
-        yard.Place(bot, new Vector3(19f, 0f, 1f)).Frames(3);
+        yard.Place(bot, new Vector3(40f, 0f, 1f)).Frames(3).Place(bot, new Vector3(19f, 0f, 1f)).Frames(3);
         Assert.Same(bot, zone._character);
         yard.Place(bot, new Vector3(40f, 0f, 1f)).Frames(3);
         Assert.Null(zone._character);
