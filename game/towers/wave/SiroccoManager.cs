@@ -162,7 +162,8 @@ public sealed class SiroccoManager : MonoSingleton<SiroccoManager>, IWaveTower
 
         var checkpoints = TowerOfHell_Floor_Manager.Checkpoints;
         var player = Player.Instance?.Character;
-        var saved = MiniGameStatic.current is null ? 0 : SavedIndex;
+        // A climb not begun yet counts as standing at the bottom.
+        var saved = Math.Max(SavedIndex, 0);
         for (var offset = -1; offset <= 1; offset++)
         {
             var candidate = saved + offset;

@@ -28,14 +28,15 @@ internal sealed class TowerYard : IDisposable
         int checkpoints = 4,
         Func<Tower_Checkpoint>? checkpoint = null,
         Action? lay = null,
-        int seed = 1)
+        int seed = 1,
+        Vector3 playerAt = default)
     {
         var yard = new TowerYard();
         yard.Run = new TestRun(
             () =>
             {
                 var app = TumbletopApp.Create();
-                app.Scenes.Insert(0, new Scene(Scene, () => yard.Build(type, checkpoints, checkpoint, lay)));
+                app.Scenes.Insert(0, new Scene(Scene, () => yard.Build(type, checkpoints, checkpoint, lay, playerAt)));
                 return app;
             },
             new Host { Seed = seed });
@@ -65,6 +66,15 @@ internal sealed class TowerYard : IDisposable
         return this;
     }
 
+    /// <summary>A bot player as a wave tower makes them: a brain over a character that slaps nobody.</summary>
+    public static readonly Template BotPlayer = new("bot player", root =>
+    {
+        var character = Cast.Make(Vector3.Zero, isPlayer: false, parent: root.Transform);
+        character.SlapAttack!.allowAttack = false;
+        character.CharacterHug!.Enabled = false;
+        root.Add(new AI { _character = character });
+    });
+
     /// <summary>A bot that stands where it is put and slaps nobody.</summary>
     public static Character Bot(Vector3 feet)
     {
@@ -84,7 +94,7 @@ internal sealed class TowerYard : IDisposable
 
     public void Dispose() => Run.Dispose();
 
-    private void Build(MiniGameType type, int count, Func<Tower_Checkpoint>? make, Action? lay)
+    private void Build(MiniGameType type, int count, Func<Tower_Checkpoint>? make, Action? lay, Vector3 playerAt)
     {
         MiniGameStatic.current = new MiniGameConfig { _miniGameType = type, _sceneName = SceneName(type), _title = type.ToString() };
         Slab(new Vector3(0f, 0f, 20f), new Vector3(80f, 1f, 120f));
@@ -93,15 +103,17 @@ internal sealed class TowerYard : IDisposable
         for (var i = 0; i < count; i++)
         {
             var made = make?.Invoke() ?? new Keyboard_Checkpoint();
-            var pad = made is SolidTowerCheckpoint
-                ? Slab(At(i) + Vector3.UnitY * 0.2f, new Vector3(2f, 0.2f, 2f))
-                : Slab(At(i) + Vector3.UnitY * 2f, new Vector3(2f, 2f, 2f), trigger: true);
-            pad.Object.Name = "checkpoint " + i;
-            list[i] = pad.Object.Add(made);
+            // Its origin lies on the ground, where whoever comes back to it stands.
+            var pad = new SceneObject("checkpoint " + i);
+            pad.Transform.Position = At(i);
+            pad.Add(made is SolidTowerCheckpoint
+                ? new BoxCollider { Size = new Vector3(2f, 0.2f, 2f), Center = new Vector3(0f, 0.1f, 0f) }
+                : new BoxCollider { Size = new Vector3(2f, 2f, 2f), Center = Vector3.UnitY, IsTrigger = true });
+            list[i] = pad.Add(made);
         }
         new SceneObject("tower").Add(new TowerOfHell_Floor_Manager { _checkpoints = list });
 
-        var player = PlayerRigs.Wrap(Cast.Make(Vector3.Zero, isPlayer: true));
+        var player = PlayerRigs.Wrap(Cast.Make(playerAt, isPlayer: true));
         var popup = new SceneObject("go back", player.GUI!.Transform);
         popup.SetActive(false);
         GoBack = popup.Add(new BasePopup());
