@@ -45,10 +45,14 @@ public static class TumbletopApp
         app.Scenes.Add(Splash.Scene);
         app.Scenes.Add(Home.Scene);
         if (isDevelopment)
+        {
             app.Scenes.Add(AdvertBench.Scene);
+            app.Scenes.Add(KitYard.Scene);
+        }
         app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
         app.LoadHooks.Add(DevKeys.Install);
         GameServices.AddTo(app);
+        SkinTemplates.AddTo(app);
         return app;
     }
 

@@ -16,7 +16,7 @@ public static class GameWindow
 
     public static int Play(Host host, Func<App> makeApp)
     {
-        if (Open(waitsForRefresh: true, smoothsEdges: true) is { } problem)
+        if (Open(waitsForRefresh: true, smoothsEdges: null) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return NoWindow;
@@ -82,7 +82,29 @@ public static class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(64, 64, "Tumbletop");
         exitCode = Raylib.IsWindowReady() && Rlgl.GetVersion() >= GlVersion.OpenGl33 ? 0 : 1;
+        if (exitCode == 0)
+            Console.Out.Write(Renderer());
         return true;
+    }
+
+    /// <summary>Whether the trial found that pictures are painted by the processor, with no graphics card.</summary>
+    public static bool IsSoftware { get; private set; }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static extern IntPtr GetGlString(int name);
+
+    /// <summary>The name the OpenGL driver gives itself, where it can be asked.</summary>
+    private static string Renderer()
+    {
+        const int rendererName = 0x1F01;
+        try
+        {
+            return OperatingSystem.IsLinux() ? Marshal.PtrToStringAnsi(GetGlString(rendererName)) ?? "" : "";
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return "";
+        }
     }
 
     /// <summary>
@@ -91,6 +113,9 @@ public static class GameWindow
     /// </summary>
     private static string? Try()
     {
+        // A trial never starts another: whatever program opens the window, the copy only tries and ends.
+        if (IsTrial(out var exitCode))
+            Environment.Exit(exitCode);
         if (Environment.ProcessPath is not { } self)
             return null;
         var start = new System.Diagnostics.ProcessStartInfo(self)
@@ -106,20 +131,26 @@ public static class GameWindow
         using var trial = System.Diagnostics.Process.Start(start);
         if (trial is null)
             return null;
-        trial.StandardOutput.ReadToEndAsync();
+        var renderer = trial.StandardOutput.ReadToEndAsync();
         trial.StandardError.ReadToEndAsync();
-        if (!trial.WaitForExit(TimeSpan.FromSeconds(30)))
+        if (!trial.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             trial.Kill();
             return "Tumbletop could not open a window: the display did not answer.";
         }
+        IsSoftware = renderer.Result.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Result.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+            || renderer.Result.Contains("software", StringComparison.OrdinalIgnoreCase);
         return trial.ExitCode == 0 ? null : "Tumbletop could not open a window: the display cannot be reached or offers no OpenGL 3.3.";
     }
 
     /// <summary>Opens the window, or says in one line why it cannot.</summary>
     /// <param name="waitsForRefresh">Whether frames wait for the screen, until the game says otherwise.</param>
-    /// <param name="smoothsEdges">Whether edges are smoothed by four samples a pixel.</param>
-    public static string? Open(bool waitsForRefresh, bool smoothsEdges)
+    /// <param name="smoothsEdges">
+    /// Whether edges are smoothed by four samples a pixel; by default, unless there is no graphics card, where that
+    /// doubles the cost of a frame.
+    /// </param>
+    public static string? Open(bool waitsForRefresh, bool? smoothsEdges)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -128,8 +159,9 @@ public static class GameWindow
         {
             if (Try() is { } problem)
                 return problem;
+            smoothsEdges ??= !IsSoftware;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothsEdges ? ConfigFlags.Msaa4xHint : 0)
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothsEdges == true ? ConfigFlags.Msaa4xHint : 0)
                 | (waitsForRefresh ? ConfigFlags.VSyncHint : 0));
             Raylib.InitWindow(Display.DefaultWidth, Display.DefaultHeight, "Tumbletop");
         }

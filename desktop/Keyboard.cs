@@ -48,6 +48,17 @@ internal static class Keyboard
 
     public static void Feed()
     {
+        // A tap that went down and up again between two polls is only in the queue of presses: hand it over as a
+        // press and a release, which the engine spreads over two frames.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null;
+             pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            foreach (var (key, main, twin) in s_keys)
+            {
+                if (pressed == main || pressed == twin)
+                    Input.FeedKey(key, true);
+            }
+        }
         foreach (var (key, main, twin) in s_keys)
             Input.FeedKey(key, Raylib.IsKeyDown(main) || (twin != KeyboardKey.Null && Raylib.IsKeyDown(twin)));
 

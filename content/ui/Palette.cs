@@ -85,20 +85,23 @@ internal static class Palette
         Cloud(backdrop, new Vector2(0.18f, 0.8f), 1f);
         Cloud(backdrop, new Vector2(0.8f, 0.88f), 0.75f);
         Cloud(backdrop, new Vector2(0.62f, 0.66f), 0.55f);
-        Hill(backdrop, Mint.Darker(0.14f), new Vector2(0.78f, 0f), new Vector2(1500f, 640f));
-        Hill(backdrop, Mint, new Vector2(0.2f, 0f), new Vector2(1800f, 560f));
+        Hill(backdrop, Mint.Darker(0.14f), 0.2f, 1.35f, 640f);
+        Hill(backdrop, Mint, -0.4f, 0.85f, 560f);
         Block(backdrop, Coral, new Vector2(0.1f, 0.16f), 120f, 12f);
         Block(backdrop, Butter, new Vector2(0.16f, 0.33f), 96f, -8f);
         Block(backdrop, Plum, new Vector2(0.885f, 0.17f), 130f, -14f);
         Block(backdrop, Sky.Darker(0.1f), new Vector2(0.84f, 0.36f), 84f, 20f);
-        Block(backdrop, Butter, new Vector2(0.93f, 0.44f), 62f, 6f);
+        Block(backdrop, Butter, new Vector2(0.91f, 0.44f), 62f, 6f);
         return backdrop;
     }
 
-    /// <summary>A rolling hill: the top of a wide ellipse that rises from below the bottom of the screen.</summary>
-    private static void Hill(UiRect parent, Color color, Vector2 at, Vector2 size) =>
-        parent.Child("Hill").Anchor(at, new Vector2(0f, -size.Y * 0.6f), size).AddImage(color, s_disc.Value)
-            .RaycastTarget = false;
+    /// <summary>
+    /// A rolling hill: the top of a wide ellipse that rises from below the bottom of the screen, between two shares
+    /// of the screen's width, so that it spans a wide screen as well as a narrow one.
+    /// </summary>
+    private static void Hill(UiRect parent, Color color, float fromShare, float toShare, float height) =>
+        parent.Child("Hill").Stretch(new Vector2(fromShare, 0f), new Vector2(toShare, 0f), 0f, -height * 0.6f, 0f,
+            -height * 0.4f).AddImage(color, s_disc.Value).RaycastTarget = false;
 
     private static void Cloud(UiRect parent, Vector2 at, float scale)
     {

@@ -50,7 +50,7 @@ internal static class PlayerHud
         gui._objLook = look.Object;
 
         var move = canvas.Child("Move zone").Stretch(Vector2.Zero, new Vector2(0.4f, 0.6f));
-        var stick = move.AddJoystick(new Vector2(170f, 160f), 86f, Cream.WithAlpha(0.35f), Cream.WithAlpha(0.9f));
+        var stick = move.AddJoystick(new Vector2(170f, 160f), 86f, Ink.WithAlpha(0.22f), Cream.WithAlpha(0.95f));
         stick.HidesWhenIdle = false;
         gui._objMove = move.Object;
 
@@ -156,6 +156,7 @@ internal static class PlayerHud
         rim.AddPanel(Cream, radius).RaycastTarget = false;
         rect.Child("Face").Fill(5f).AddPanel(color, Math.Max(radius - 5, 1)).RaycastTarget = false;
         rect.AddBlocker();
+        rect.Object.Add(new UIButtonSfx());
     }
 
     private static PopupNotification Toast(Canvas canvas)
@@ -163,7 +164,15 @@ internal static class PlayerHud
         var rect = canvas.Child("Toast").Anchor(Anchors.Top, new Vector2(0f, -118f), new Vector2(640f, 72f),
             pivot: Anchors.Top);
         rect.AddPanel(Ink.WithAlpha(0.85f), radius: 26).RaycastTarget = false;
-        var text = rect.Child("Text").Fill(10f).AddLabel("", s_caption with { Size = 30f, Color = Butter });
+        var text = rect.Child("Text").Fill(10f).AddLabel("", s_caption with
+        {
+            Size = 30f,
+            Color = Butter,
+            AutoSize = true,
+            MinSize = 16f,
+            MaxSize = 30f,
+            Overflow = TextOverflow.Ellipsis,
+        });
         var group = rect.AddGroup(0f);
         group.BlocksRaycasts = false;
         var toast = rect.Object.Add(new PopupNotification { txtMain = text, canvasGroup = group });

@@ -15,8 +15,12 @@ internal sealed class Batches
     public List<Layered> Transparent { get; } = [];
     public List<Layered> Additive { get; } = [];
 
+    /// <summary>A draw that has had nothing in it for this many frames is forgotten, with its mesh and material.</summary>
+    private const int FramesKeptEmpty = 600;
+
     public void Gather(in View view, Camera? camera)
     {
+        ForgetLongEmpty();
         foreach (var batch in _batches)
             batch.Count = 0;
         Opaque.Clear();
@@ -56,6 +60,20 @@ internal sealed class Batches
         Opaque.Sort(_nearestBatchFirst);
     }
 
+    private void ForgetLongEmpty()
+    {
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            batch.EmptyFrames = batch.Count == 0 ? batch.EmptyFrames + 1 : 0;
+            if (batch.EmptyFrames < FramesKeptEmpty)
+                continue;
+            _batchOf.Remove((batch.Mesh, batch.Material, batch.Properties));
+            _batches[i] = _batches[^1];
+            _batches.RemoveAt(_batches.Count - 1);
+        }
+    }
+
     private void Add(MeshRenderer renderer, in Matrix4x4 toWorld, float distance)
     {
         var key = (renderer.Mesh, renderer.Material, renderer.Properties);
@@ -80,6 +98,7 @@ internal sealed class Batches
 
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
         public int Count { get; set; }
+        public int EmptyFrames { get; set; }
 
         /// <summary>How far its nearest object is from the eye, once sorted.</summary>
         public float Nearest => Count > 0 ? _distances[0] : float.MaxValue;

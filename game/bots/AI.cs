@@ -18,7 +18,6 @@ public sealed class AI : Component, IBotBrain
 
     private const float Tiny = 1e-5f;
     private const float JumpHeldSeconds = 0.5f;
-    private const float WaitForDistanceSeconds = 10f;
     private const float TrollTurnSeconds = 0.1f;
     private const float TrollWalkSeconds = 1f;
     private const float TrollRestSeconds = 1f;
@@ -52,6 +51,8 @@ public sealed class AI : Component, IBotBrain
     public event Action? eventIdleComplete;
 
     public event Action? eventChaseComplete;
+
+    public BotType BotType => botType;
 
     public Character Character => _character ?? throw new InvalidOperationException($"{this} has no character.");
 
@@ -135,7 +136,7 @@ public sealed class AI : Component, IBotBrain
     /// <summary>Idles until the target comes nearer than the distance, or ten seconds pass.</summary>
     public void IdleWaitForDistance(Transform target, float distance)
     {
-        _stateIdle.SetTargetDistance(target, distance, WaitForDistanceSeconds);
+        _stateIdle.SetTargetDistance(target, distance);
         _stateMachine.CurrentState = State.Idle;
     }
 

@@ -8,6 +8,8 @@ namespace Game;
 /// </summary>
 public sealed class AIStateIdle(AI ai) : IStateMachine
 {
+    private const float WaitForDistanceSeconds = 10f;
+
     private readonly AI _ai = ai;
     private float _time;
     private float _timeOut;
@@ -42,10 +44,11 @@ public sealed class AIStateIdle(AI ai) : IStateMachine
         _targetDistance = 0f;
     }
 
-    public void SetTargetDistance(Transform target, float distance, float timeOut)
+    /// <summary>Waits for a target to come nearer than a distance, and gives up after ten seconds.</summary>
+    public void SetTargetDistance(Transform target, float distance)
     {
         _target = target;
-        _timeOut = timeOut;
+        _timeOut = WaitForDistanceSeconds;
         _targetDistance = distance;
     }
 

@@ -11,6 +11,7 @@ public sealed class HouseAdScreen
     private readonly AdFormat _format;
     private readonly Action<HouseAdScreen> _closed;
     private Label _countdown = null!;
+    private int _secondsShown = -1;
     private bool _isClosed;
 
     private HouseAdScreen(AdFormat format, Action<HouseAdScreen> closed) => (_format, _closed) = (format, closed);
@@ -63,7 +64,7 @@ public sealed class HouseAdScreen
             }
             else if (!HasGranted)
             {
-                _countdown.Text = $"Reward in {MathF.Ceiling(HouseAds.RewardSeconds - SecondsUp)} s";
+                CountDown("Reward in {0} s", HouseAds.RewardSeconds);
             }
             if (HasGranted && SecondsUp >= HouseAds.RewardSeconds + HouseAds.AfterRewardSeconds)
                 Close();
@@ -72,7 +73,17 @@ public sealed class HouseAdScreen
         if (SecondsUp >= HouseAds.ShowSeconds)
             Close();
         else
-            _countdown.Text = $"Closes in {MathF.Ceiling(HouseAds.ShowSeconds - SecondsUp)} s";
+            CountDown("Closes in {0} s", HouseAds.ShowSeconds);
+    }
+
+    // The text is made again only when the whole second it shows changes.
+    private void CountDown(string format, float total)
+    {
+        var left = (int)MathF.Ceiling(total - SecondsUp);
+        if (left == _secondsShown)
+            return;
+        _secondsShown = left;
+        _countdown.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, left);
     }
 
     private void Build()

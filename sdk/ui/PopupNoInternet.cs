@@ -39,15 +39,17 @@ public sealed class PopupNoInternet : PopupBase
         base.Hide();
     }
 
+    /// <summary>
+    /// Opens while offline and closes once online. An offline spell that began before remote configuration switched
+    /// the check on is still covered at the next look, so a game started offline is not left without the notice.
+    /// </summary>
     internal void EvaluateAndToggle()
     {
         var offline = !Application.IsReachable;
-        if (offline == _lastOffline)
-            return;
         _lastOffline = offline;
-        if (offline)
+        if (offline && !IsShown)
             Show();
-        else
+        else if (!offline && IsShown)
             Hide();
     }
 

@@ -72,10 +72,8 @@ public class PopupTests
         run.Wait(1.2f);
         Assert.False(popup.IsShown);
 
-        _online = true;
-        run.Wait(1.2f);
+        // Switched on while the network is still away, the check covers the screen at its next look.
         RemoteConfig.CONFIG = new RemoteConfig { checkNoInternetEnable = true };
-        _online = false;
         run.Wait(1.2f);
         var turn = popup.loading!.LocalRotation;
         run.Wait(0.2f);

@@ -5,9 +5,9 @@ namespace Tumbletop.Tests.Bots;
 /// <summary>A yard of platforms with a waypoint graph over them, and the bots and bystanders that walk it.</summary>
 internal sealed class BotYard : IDisposable
 {
-    public BotYard(int seed = 1)
+    public BotYard(int seed = 1, Func<App>? app = null)
     {
-        Run = new TestRun(host: new Host { Seed = seed });
+        Run = new TestRun(app, new Host { Seed = seed });
         Manager = new SceneObject("waypoints").Add<AIWaypointManager>();
     }
 
@@ -66,7 +66,14 @@ internal sealed class BotYard : IDisposable
         var motor = body.Add<CharacterMotor>();
         var controller = body.Add(new SiroccoCharacterKC { _motor = motor });
         var attack = body.Add<SlapAttack>();
-        var character = body.Add(new Character { _motor = motor, _controller = controller, _slapAttack = attack });
+        var renderer = body.Add<CharacterRenderer>();
+        var character = body.Add(new Character
+        {
+            _motor = motor,
+            _controller = controller,
+            _slapAttack = attack,
+            _renderer = renderer,
+        });
         return (body, character);
     }
 }

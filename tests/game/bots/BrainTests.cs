@@ -195,4 +195,81 @@ public sealed class BrainTests
         Assert.Equal(AI.State.Stop, bot.AI.state);
         Assert.Equal(ItemType.SlapNormal, monster.Character.SlapAttack!.itemType);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bot_wears_a_random_skin_of_the_catalogue_or_the_creature_its_item_makes_it(bool creatureItem)
+    {
+        var skins = new[] { "Pip", "Moss", "Tangle" }.Select(name => new CharacterSkinConfig { _name = name }).ToArray();
+        var creature = new CharacterSkinConfig { _name = "Gourd" };
+        using var yard = new BotYard(app: () => new App().Fill<FactoryCharacter>(factory => factory._skinStickNonIP = skins));
+        yard.Run.AllowsExceptions = false;
+        new SceneObject("items").Add<ItemManager>().configs =
+        [
+            creatureItem
+                ? new ItemConfig { itemType = ItemType.BrainRotTungTung, itemBrainRot = true, characterSkinConfig = creature }
+                : new ItemConfig { itemType = ItemType.Hammer },
+        ];
+        Floor();
+
+        var worn = Enumerable.Range(0, 12).Select(i => Bot(new Vector3(i, 0f, 0f)).Character.rendererComp!.skinConfig).ToList();
+
+        if (creatureItem)
+            Assert.All(worn, skin => Assert.Same(creature, skin));
+        else
+            Assert.Equal(skins.ToHashSet(), worn.ToHashSet()!);
+    }
+
+    [Fact]
+    public void The_jump_wish_is_let_go_half_a_real_second_after_the_controller_takes_it()
+    {
+        using var yard = new BotYard();
+        Floor();
+        Platform(new Vector3(0f, 3f, 1.8f), new Vector3(6f, 3f, 1f));
+        var bot = Bot(Vector3.Zero);
+        yard.Run.Frames(5);
+        Clock.Scale = 0.5f;
+
+        bot.AI.Chase(new Vector3(0f, 0f, 1f));
+        yard.Run.Until(() => bot.AI.inputAI.jump, limit: 1f);
+        var raised = Clock.RealTime;
+        yard.Run.Until(() => !bot.AI.inputAI.jump, limit: 2f);
+
+        Assert.Equal(0.5f, Clock.RealTime - raised, 1);
+    }
+
+    [Fact]
+    public void A_troll_walks_to_a_point_and_back_to_where_it_woke_resting_a_second_at_each_end()
+    {
+        using var yard = new BotYard();
+        Floor();
+        var troll = Bot(new Vector3(2f, 0f, 0f), type: BotType.BotTroll);
+        Assert.Equal(new Vector3(2f, 0f, 0f), troll.AI.posOrigin);
+
+        troll.AI.MoveTroll(new Vector3(2f, 0f, 4f));
+        yard.Run.Wait(0.5f);
+        Assert.InRange(troll.Feet.Z, 1.6f, 2.4f);
+        Assert.False(troll.Character.motor!.Enabled);
+        yard.Run.Wait(1f);
+        Assert.Equal(4f, troll.Feet.Z, 2);
+        yard.Run.Wait(1f);
+        Assert.InRange(troll.Feet.Z, 1.6f, 2.4f);
+        yard.Run.Wait(1f);
+        Assert.Equal(0f, troll.Feet.Z, 2);
+    }
+
+    [Fact]
+    public void A_walking_bot_allocates_nothing_from_frame_to_frame()
+    {
+        using var yard = new BotYard();
+        Floor();
+        var bot = Bot(Vector3.Zero);
+        yard.Run.Frames(5);
+        bot.AI.Chase(new Vector3(0f, 0f, 25f));
+        yard.Run.Frames(30);
+
+        Assert.Equal(0, Allocations.Of(() => yard.Run.Frames(20)));
+        Assert.Equal(AI.State.Chase, bot.AI.state);
+    }
 }

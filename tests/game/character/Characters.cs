@@ -47,7 +47,7 @@ internal static class Characters
     private static CharacterSkin Skin(SceneObject character)
     {
         var root = character.AddChild("skin");
-        root.Add<Animator>();
+        root.Add(new Animator { Controller = Parameters() });
         var pelvis = Limb(root, "Pelvis", new Vector3(0f, 0.9f, 0f), new Vector3(0.36f, 0.22f, 0.26f), 3f, null);
         var chest = Limb(pelvis, "Chest", new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.36f, 0.27f), 3f, pelvis);
         Limb(chest, "Head", new Vector3(0f, 0.4f, 0f), new Vector3(0.5f, 0.5f, 0.5f), 3.5f, chest);
@@ -58,10 +58,48 @@ internal static class Characters
             var thigh = Limb(pelvis, name + "UpperLeg", new Vector3(0.1f * side, -0.3f, 0f), new Vector3(0.16f, 0.38f, 0.16f), 2f, pelvis);
             Limb(thigh, name + "LowerLeg", new Vector3(0f, -0.4f, 0f), new Vector3(0.14f, 0.38f, 0.14f), 1.8f, thigh);
         }
+        Hand(chest.Object);
         var ragdoll = root.Add(new CharacterRagdoll { _explodeForce = 5000f, _explodeRadius = 3f });
         ragdoll.GetParts();
         return root.Add(new CharacterSkin { _pos = pelvis.Transform });
     }
+
+    /// <summary>The right hand holds a bomb to throw and a spring fist to punch with, both put away at first.</summary>
+    private static void Hand(SceneObject chest)
+    {
+        var hand = chest.AddChild("RightHand", new Vector3(0.25f, 0f, 0.2f));
+        var items = hand.Add<ItemModelManager>();
+
+        var bomb = hand.AddChild("Bomb");
+        items._itemModels.Add(bomb.Add(new ItemModel { itemConfig = new ItemConfig { itemType = ItemType.Bomb, range = 2f } }));
+
+        // The spring stretches along its own x, which points ahead of the character.
+        var fistItem = hand.AddChild("SpringFist");
+        fistItem.Transform.LocalRotation = Quaternion.FromTo(Vector3.UnitX, Vector3.UnitZ);
+        var spring = fistItem.AddChild("Spring");
+        var end = spring.AddChild("End", new Vector3(0.15f, 0f, 0f));
+        var fist = fistItem.AddChild("Fist");
+        fist.Add(new SphereCollider { Radius = 0.15f, IsTrigger = true });
+        fist.Add(new RigidBody { IsKinematic = true });
+        var model = fistItem.Add(new ItemModel
+        {
+            itemConfig = new ItemConfig { itemType = ItemType.SpringFist, range = 1.5f },
+            _scale = spring.Transform,
+            _fist = fist.Transform,
+            _point = end.Transform,
+        });
+        fist.Add(new Fist { itemModel = model });
+        items._itemModels.Add(model);
+        bomb.SetActive(false);
+        fistItem.SetActive(false);
+    }
+
+    /// <summary>The parameters the rules write; the yard's skins hold their pose rather than play clips.</summary>
+    private static AnimatorController Parameters() => new AnimatorController("yard")
+        .Float("VelocityX").Float("VelocityZ").Float("ClimbY")
+        .Bool("Jumping").Bool("JumpingDouble").Bool("Climbing").Bool("Win").Bool("SlashEnd")
+        .Bool("PoseBack").Bool("Hug").Bool("HugBack").Bool("PoseFront").Bool("Slap").Bool("JumpScare")
+        .Bool("Run").Bool("Chase");
 
     private static RigidBody Limb(RigidBody parent, string name, Vector3 offset, Vector3 size, float mass, RigidBody? joined) =>
         Limb(parent.Object, name, offset, size, mass, joined);

@@ -165,4 +165,19 @@ public sealed class HugTests
         Assert.Equal((false, 2), (hug.IsHugging, drops));
         Assert.False(bot.motor.Enabled);
     }
+
+    [Fact]
+    public void A_carried_player_who_breaks_free_is_put_down_and_runs_at_once()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1f), heading: 180f).Frames(2);
+        yard.Bot.CharacterHug!.StartHug();
+        yard.Wait(0.5f);
+        yard.Player.CharacterHug!.CurrentHugger!.StopHug();
+        Assert.True(yard.Rig.ButtonsShown);
+        Assert.Null(yard.Player.CharacterHug.CurrentHugger);
+        Assert.Equal(yard.Rig.Transform, yard.Player.Transform.Parent);
+        yard.Hold(Key.D).Wait(0.3f);
+        Assert.True(yard.Position.X > 0.8f);
+    }
 }

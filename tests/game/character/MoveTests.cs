@@ -160,4 +160,34 @@ public sealed class MoveTests
         yard.Until(() => !yard.IsGrounded, limit: 1f);
         Assert.InRange(yard.Controller.jetPackFuel, 0f, 1f);
     }
+
+    [Fact]
+    public void Running_climbing_and_flying_allocate_nothing_frame_after_frame()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Player, Yard.BeforeTheLadder - new Vector3(0f, 0f, 4f)).Hold(Key.W).Wait(0.5f);
+        Assert.Equal(0, Allocations.Of(() => yard.Frames(10)));
+        yard.Until(() => yard.Controller.stateClimb == CharacterKC.StateClimb.Middle).Frames(2);
+        Assert.Equal(0, Allocations.Of(() => yard.Frames(5)));
+        yard.Until(() => yard.Controller.stateCurrent == CharacterKC.State.Default, limit: 3f).Release(Key.W).Wait(0.5f);
+        yard.Controller.jetPackEnable = true;
+        yard.Controller.jetPackFuel = 100f;
+        yard.Wait(0.5f);
+        Assert.Equal(0, Allocations.Of(() => yard.Frames(10)));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void A_bots_jump_wish_lasts_only_while_its_record_says_so(bool letGo, int takeOffs)
+    {
+        using var yard = Yard.Open();
+        var bot = yard.Bot;
+        var wish = new CharacterKCInputAI { jump = true };
+        bot.Controller!.SetInputs(wish);
+        if (letGo)
+            bot.Controller.SetInputs(new CharacterKCInputAI());
+        yard.Frames(3);
+        Assert.Equal(takeOffs, bot.motor!.BaseVelocity.Y > 5f ? 1 : 0);
+    }
 }

@@ -148,4 +148,92 @@ public sealed class SlapTests
         yard.Wait(1.2f);
         Assert.True(yard.Player.SlapAttack.isReady);
     }
+
+    [Fact]
+    public void The_magnet_pulls_one_in_range_over_and_the_swap_trades_places_after_a_moment()
+    {
+        using var yard = Yard.Open();
+        var attack = yard.Player.SlapAttack!;
+        var far = yard.AddBot(new Vector3(0f, 0f, 6f));
+        yard.Place(yard.Bot, new Vector3(1.5f, 0f, 0f)).Frames(2);
+        attack.Magnet(far);
+        Assert.True(attack.IsAllowSlapModeLucky());
+        attack.Magnet(yard.Bot);
+        Assert.False(attack.IsAllowSlapModeLucky());
+        Assert.Equal(Character.State.Die, yard.Bot.state);
+        yard.Wait(0.6f);
+        Assert.Equal(Character.State.Normal, yard.Bot.state);
+        Assert.True(Vector3.Distance(yard.Position, yard.Bot.Transform.Position) < 0.05f);
+        yard.Wait(1f);
+        Assert.True(attack.IsAllowSlapModeLucky());
+
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.8f)).Frames(2);
+        attack.Swap(yard.Bot);
+        yard.Wait(0.9f);
+        Assert.Equal(0f, yard.Position.Z, 0.05f);
+        yard.Wait(0.2f);
+        Assert.Equal(1.8f, yard.Position.Z, 0.05f);
+        Assert.Equal(0f, yard.Bot.Transform.Position.Z, 0.05f);
+        Assert.Equal(Character.State.Normal, yard.Player.state);
+    }
+
+    [Fact]
+    public void A_bomb_thrown_at_nobody_lands_its_range_ahead_and_one_thrown_at_a_bot_knocks_it_down()
+    {
+        using var yard = Yard.Open();
+        var items = yard.Player.rendererComp!.Skin!.itemModelManager!;
+        items.EquipItem(ItemType.Bomb, true);
+        var held = items.GetObject(ItemType.Bomb)!;
+        yard.Wait(2f).Press(Key.C).Wait(0.3f);
+        Assert.False(held.IsActiveSelf);
+        var flying = Hierarchy.TopLevel.Last(root => root.Object.Name == "Bomb").Object;
+        yard.Wait(0.5f);
+        Assert.False(flying.IsAlive);
+        Assert.True(held.IsActiveSelf);
+
+        var landing = Vector3.Zero;
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.6f)).Wait(1.5f).Press(Key.C).Wait(0.3f);
+        flying = Hierarchy.TopLevel.Last(root => root.Object.Name == "Bomb").Object;
+        yard.Until(() => !flying.IsAlive || (landing = flying.Transform.Position) == Vector3.Zero, limit: 1f);
+        Assert.True(yard.Bot.IsKnockedDown);
+        Assert.Equal(1.6f, landing.Z, 0.35f);
+    }
+
+    [Fact]
+    public void The_spring_fist_knocks_down_the_one_it_reaches()
+    {
+        using var yard = Yard.Open();
+        var items = yard.Player.rendererComp!.Skin!.itemModelManager!;
+        items.EquipItem(ItemType.SpringFist, true);
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.4f)).Wait(2f).Press(Key.C).Wait(0.4f);
+        Assert.True(yard.Bot.IsKnockedDown);
+        Assert.False(yard.Player.SlapAttack!.isReady);
+    }
+
+    [Theory]
+    [InlineData(true, ItemType.SlapIce)]
+    [InlineData(false, ItemType.SlapNormal)]
+    public void The_number_keys_hand_out_lucky_items_only_in_a_developers_run(bool isDevelopment, ItemType held)
+    {
+        using var yard = Yard.Open(isDevelopment: isDevelopment);
+        yard.Press(Key.Digit3);
+        Assert.Equal(held, yard.Player.SlapAttack!.itemType);
+    }
+
+    [Fact]
+    public void A_slap_plays_its_pooled_effect_above_the_victim_and_gives_it_back_when_it_has_played()
+    {
+        using var yard = Yard.Open();
+        new SceneObject("effects").Add<VfxPool>();
+        var spark = new Template("spark", o => o.Add(new ParticleEffect { Duration = 0.5f, Loops = false }));
+        yard.Player.SlapAttack!._vfxSlap = spark;
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.2f)).Wait(2f).Press(Key.C).Wait(0.3f);
+        var played = VfxPool.Instance!.GetPool(spark);
+        var effect = Hierarchy.FindAll<ParticleEffect>().Single().Object;
+        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 1.2f), effect.Transform.Position) < 0.05f);
+        Assert.DoesNotContain(effect, played);
+        yard.Wait(0.5f);
+        Assert.Contains(effect, played);
+        Assert.False(effect.IsActive);
+    }
 }

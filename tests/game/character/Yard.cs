@@ -5,7 +5,7 @@ namespace Tumbletop.Tests.Characters;
 /// <summary>
 /// A small yard to try characters in: a flat floor, a ledge 2 m up, a tall pillar to fall from, a ladder against a
 /// 3 m wall, and a bot. The player stands at the origin facing +z, with the camera behind, so W is +z and D is +x.
-/// It is driven by real keys and pointer presses through a stand-in for the player's rig.
+/// It is driven by real keys and pointer presses through the player's own rig and input.
 /// </summary>
 internal sealed class Yard : IDisposable
 {
@@ -28,9 +28,9 @@ internal sealed class Yard : IDisposable
 
     public readonly TestRun Run;
 
-    private Yard(string scene)
+    private Yard(string scene, bool isDevelopment)
     {
-        Run = new TestRun(() => new App { Scenes = { new Scene(scene, Build) } });
+        Run = new TestRun(() => new App { IsDevelopment = isDevelopment, Scenes = { new Scene(scene, Build) } });
         Scenes.Load(scene);
         Run.Frames(3);
     }
@@ -41,7 +41,7 @@ internal sealed class Yard : IDisposable
     public Ladder Ladder { get; private set; } = null!;
 
     /// <summary>Opens the yard as a scene of a name: the rules of some scenes differ.</summary>
-    public static Yard Open(string scene = EscapeScene) => new(scene);
+    public static Yard Open(string scene = EscapeScene, bool isDevelopment = false) => new(scene, isDevelopment);
 
     public CharacterKC Controller => Player.Controller!;
     public CharacterMotor Motor => Player.motor!;
@@ -137,9 +137,10 @@ internal sealed class Yard : IDisposable
         Ladder = MakeLadder(new Vector3(0f, 0f, WallFront - 0.1f));
 
         var rigObject = new SceneObject("player rig");
-        Rig = rigObject.Add<YardRig>();
         Player = Characters.Make(Vector3.Zero, isPlayer: true, parent: rigObject.Transform);
-        Rig.Player = Player;
+        var control = rigObject.Add<PlayerControl>();
+        rigObject.Add(new global::Game.Player { _character = Player, _control = control });
+        Rig = rigObject.Add(new YardRig { Player = Player, Control = control });
         Bot = Characters.Make(new Vector3(30f, 0f, 30f), isPlayer: false);
         Bot.SlapAttack!.allowAttack = false;
         Bot.CharacterHug!.Enabled = false;

@@ -119,6 +119,23 @@ public class AdvertLoopTests
         Assert.Equal(["first", "second"], closed);
     }
 
+    /// <summary>Which break comes before an interstitial at a placement: the full one, the small one, or none.</summary>
+    [Theory]
+    [InlineData("{}", "home_button", "full")]
+    [InlineData("""{"isAdsBreakSmallRect": true}""", "home_button", "small")]
+    [InlineData("""{"adsBreakEnable": false}""", "home_button", "none")]
+    [InlineData("""{"adsBreakEnable": false, "listInterConfig": [{"placement": "home_button", "timeStartShow": 0}]}""", "home_button", "full")]
+    [InlineData("""{"adsBreakEnable": false, "listInterConfig": [{"placement": "home_button", "adsBreakEnable": false}]}""", "home_button", "none")]
+    public void An_interstitial_comes_after_the_break_its_placement_asks_for(string pacing, string placement, string adsBreak)
+    {
+        using var yard = new AdsYard(pacing: pacing);
+        CorvidAdsSdk.ShowInterstitial(null, placement);
+        yard.Run.Frames(1);
+        var shown = yard.AdsBreak.fullRect!.IsActiveSelf ? "full" : yard.AdsBreak.smallRect!.IsActiveSelf ? "small" : "none";
+        Assert.Equal(adsBreak, shown);
+        Assert.Equal(adsBreak == "none", yard.House.OnScreen is not null);
+    }
+
     [Fact]
     public void Free_ads_mode_grants_and_closes_at_once_and_shows_nothing()
     {

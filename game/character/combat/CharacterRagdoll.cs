@@ -38,10 +38,10 @@ public sealed class CharacterRagdoll : Component
         }
     }
 
-    /// <summary>Gathers every body of the skin as a part and holds it still, so the skin animates as one.</summary>
+    /// <summary>Gathers every limb of the skin as a part and holds it still, so the skin animates as one.</summary>
     public void GetParts()
     {
-        var bodies = Object.GetAllInChildren<RigidBody>(includeInactive: true);
+        var bodies = Object.GetAllInChildren<RigidBody>(includeInactive: true).FindAll(static body => body.Object.Layer == Layer.Ragdoll);
         _parts = new Part[bodies.Count];
         for (var i = 0; i < bodies.Count; i++)
         {

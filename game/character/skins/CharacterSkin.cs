@@ -86,7 +86,8 @@ public sealed partial class CharacterSkin : MonoBase
         if (_isGathered)
             return;
         _isGathered = true;
-        _ragdollBodies = [.. Object.GetAllInChildren<RigidBody>(includeInactive: true)];
+        // Only the limbs go loose: a fist's body, say, stays as it is.
+        _ragdollBodies = [.. Object.GetAllInChildren<RigidBody>(includeInactive: true).Where(static body => body.Object.Layer == Layer.Ragdoll)];
         _skinAnimator = Object.GetInChildren<Animator>();
         _itemModels = Object.GetInChildren<IItemModels>(includeInactive: true);
     }

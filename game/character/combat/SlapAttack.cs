@@ -33,6 +33,9 @@ public sealed class SlapAttack : MonoBase
     private const float BombArc = 1.5f;
     private const float BombSeconds = 0.5f;
     private const float EffectLift = 1f;
+    private const float TapReach = 100f;
+    private const float MagnetSeconds = 0.5f;
+    private const float SwapSeconds = 1f;
     private static readonly Vector3 s_thrownTurn = new(90f, -90f, 0f);
 
     public float range = 2f;
@@ -40,6 +43,7 @@ public sealed class SlapAttack : MonoBase
     public float powerModeSlapBattle = 10f;
     public float reloadTime = 1.5f;
     public LayerMask enemyLayer = Layer.Character;
+    internal LayerMask _layerMaskCharacter = Layer.Character;
     public bool allowAttack = true;
     public float percentNone = 0.2f;
     public float percentAttackPlayer = 0.5f;
@@ -81,6 +85,8 @@ public sealed class SlapAttack : MonoBase
     private Character? _character;
     private TypeAttack _typeAttack;
     private bool _isBeAttacked;
+    private Tween? t1;
+    private Tween? t2;
 
     public ItemType itemType
     {
@@ -244,9 +250,110 @@ public sealed class SlapAttack : MonoBase
         });
     }
 
-    public void VfxSlap(Vector3 pos) => Spawn(_vfxSlap, pos + Vector3.UnitY * EffectLift);
+    /// <summary>A tap on a living character pulls it over with the magnet, or trades places with it.</summary>
+    public void Tap()
+    {
+        if (!Input.WasPointerPressed || Camera.Main is not { } camera || _character is not { state: Character.State.Normal })
+            return;
+        if (!Physics.Raycast(camera.RayThrough(Input.PointerPosition), out var hit, TapReach, _layerMaskCharacter)
+            || hit.Collider.Object.GetInParents<Character>() is not { state: Character.State.Normal } tapped)
+            return;
+        if (_itemType == ItemType.Magnet)
+            Magnet(tapped);
+        else if (_itemType == ItemType.Swap)
+            Swap(tapped);
+    }
 
-    public void VfxExplosion(Vector3 pos) => Spawn(_vfxBomb, pos + Vector3.UnitY * EffectLift);
+    /// <summary>Pulls a character within range over to this one, holding it still on the way.</summary>
+    public void Magnet(Character character)
+    {
+        if (Vector3.Distance(character.Transform.Position, Transform.Position) > range)
+        {
+            UINotificationText.Push("Out of magnet range!");
+            return;
+        }
+        isReadyLucky = false;
+        character.LockControl(true);
+        if (_vfxThunder is not null && Items is Component items)
+            Effects.Spawn(_vfxThunder, items.Transform.Position, Quaternion.Identity);
+        t1 = character.Transform.MoveTo(Transform.Position, MagnetSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (character.Controller is { } controller)
+                controller.stateCurrent = CharacterKC.State.Default;
+            character.LockControl(false);
+            character.motor?.SetPositionAndRotation(Transform.Position, Quaternion.Identity);
+        });
+        LuckyCooldown();
+    }
+
+    /// <summary>Trades places with a character within range after a moment's hold.</summary>
+    public void Swap(Character character)
+    {
+        if (Vector3.Distance(character.Transform.Position, Transform.Position) > range)
+        {
+            UINotificationText.Push("Out of swap range!");
+            return;
+        }
+        isReadyLucky = false;
+        var self = _character!;
+        if (_vfxThunder is not null)
+        {
+            Effects.Spawn(_vfxThunder, Transform.Position, Quaternion.Identity);
+            Effects.Spawn(_vfxThunder, character.Transform.Position, Quaternion.Identity);
+        }
+        self.LockControl(true);
+        character.LockControl(true);
+        t2 = this.Delay(SwapSeconds, () =>
+        {
+            var (mine, theirs) = (self.Transform.Position, character.Transform.Position);
+            self.LockControl(false);
+            character.LockControl(false);
+            self.motor?.SetPositionAndRotation(theirs, Quaternion.Identity);
+            character.motor?.SetPositionAndRotation(mine, Quaternion.Identity);
+        });
+        LuckyCooldown();
+    }
+
+    public bool IsAllowSlapModeLucky() => !_isBeAttacked && isReadyLucky && _character is { state: Character.State.Normal };
+
+    /// <summary>
+    /// Someone within range for the lucky modes: now and then the player, whenever there is no one else.
+    /// </summary>
+    public Character? FindNearbyCharacter()
+    {
+        Character? player = null;
+        Character? other = null;
+        foreach (var character in Hierarchy.FindAll<Character>())
+        {
+            if (character == _character || Vector3.Distance(character.Transform.Position, Transform.Position) > range)
+                continue;
+            if (character.isPlayer)
+                player = character;
+            else
+                other ??= character;
+            if (player is not null && (Dice.Value < percentAttackPlayerModeLucky || other is null))
+                return player;
+        }
+        return other;
+    }
+
+    public void StopAction()
+    {
+        t1?.Kill();
+        t2?.Kill();
+    }
+
+    public void VfxSlap(Vector3 pos)
+    {
+        if (_vfxSlap is not null)
+            Effects.Play(_vfxSlap, pos + Vector3.UnitY * EffectLift, Quaternion.Identity);
+    }
+
+    public void VfxExplosion(Vector3 pos)
+    {
+        if (_vfxBomb is not null)
+            Effects.Play(_vfxBomb, pos + Vector3.UnitY * EffectLift, Quaternion.Identity);
+    }
 
     private static bool IsClimbing(Character character) => character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
@@ -365,6 +472,13 @@ public sealed class SlapAttack : MonoBase
                     OnHit(target, false, Vector3.Zero);
             });
         });
+    }
+
+    private void LuckyCooldown()
+    {
+        if (_character!.isPlayer)
+            PlayerRig.Current?.Cooldown(reloadTime);
+        this.Invoke(nameof(ResetLucky), reloadTime);
     }
 
     private IItemModels? Items => _character?.rendererComp?.Skin?.itemModelManager;

@@ -450,8 +450,9 @@ public abstract class CharacterKC : MonoBase, ICharacterController
                 var difference = Maths.DeltaAngle(euler.X, pitch * FlightTiltDegrees);
                 euler.X += difference * Maths.Clamp01(FlightTiltSharpness * Clock.Delta);
                 skin.Transform.LocalEulerAngles = euler;
-                velocity += Vector3.UnitY * pitch;
             }
+            // A climb or sink of its own each step, not scaled by the step's length.
+            velocity += Vector3.UnitY * pitch;
             _jetPackFuel -= deltaTime / _jetpackDuration;
         }
         else if (_jetPackRefueling)

@@ -1,0 +1,67 @@
+using Tumbletop.Desktop.Rendering;
+
+namespace Tumbletop.Tests;
+
+public class BatchTests
+{
+    private static readonly Mesh s_cube = new(
+        [new(-0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, -0.5f, 0.5f)],
+        [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [0, 1, 2]);
+
+    private static MeshRenderer Thing(string name, Vector3 place, Material material, Layer layer = Layer.Default)
+    {
+        var thing = new SceneObject(name) { Layer = layer };
+        thing.Transform.LocalPosition = place;
+        return thing.Add(new MeshRenderer { Mesh = s_cube, Material = material });
+    }
+
+    [Fact]
+    public void Opaque_things_share_a_draw_by_mesh_and_material_and_see_through_ones_go_farthest_first()
+    {
+        using var run = new TestRun();
+        var stone = new Material();
+        var glass = new Material { Blend = Blend.Transparent };
+        var glow = new Material { Blend = Blend.Additive };
+        Thing("Near stone", new Vector3(0f, 0f, 5f), stone);
+        Thing("Far stone", new Vector3(1f, 0f, 20f), stone);
+        Thing("Tinted stone", new Vector3(0f, 1f, 8f), stone).Properties = PropertyBlock.Neutral with { Tint = Color.Black };
+        Thing("Behind stone", new Vector3(0f, 0f, -5f), stone);
+        Thing("Near glass", new Vector3(0f, 0f, 4f), glass);
+        Thing("Far glass", new Vector3(0f, 0f, 30f), glass);
+        Thing("Spark", new Vector3(0f, 0f, 6f), glow);
+        var eye = new SceneObject("Eye").Add<Camera>();
+        run.Frames(1);
+
+        var batches = new Batches();
+        batches.Gather(View.Of(eye, 16f / 9f), eye);
+
+        Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
+        Assert.Equal(5f, batches.Opaque[0].Nearest, 0.01f);
+        // Nearest first within a draw: its first matrix is the near stone's, transposed.
+        Assert.Equal(5f, batches.Opaque[0].Matrices[0].M34);
+        Assert.Equal(["Far glass", "Near glass"], batches.Transparent.Select(entry => entry.Renderer.Object.Name));
+        Assert.Equal(["Spark"], batches.Additive.Select(entry => entry.Renderer.Object.Name));
+
+        // The next frame starts afresh.
+        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
+    }
+
+    [Fact]
+    public void A_layer_s_cull_distance_hides_its_things_beyond_it()
+    {
+        using var run = new TestRun();
+        var stone = new Material();
+        Thing("Near pebble", new Vector3(0f, 0f, 5f), stone, Layer.Detail);
+        Thing("Far pebble", new Vector3(0f, 0f, 40f), stone, Layer.Detail);
+        Thing("Far wall", new Vector3(0f, 0f, 40f), stone);
+        var eye = new SceneObject("Eye").Add<Camera>();
+        eye.LayerCullDistances[(int)Layer.Detail] = 20f;
+        run.Frames(1);
+
+        var batches = new Batches();
+        batches.Gather(View.Of(eye, 16f / 9f), eye);
+
+        Assert.Equal(2, batches.Opaque.Sum(batch => batch.Count));
+    }
+}
