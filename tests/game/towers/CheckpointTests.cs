@@ -130,3 +130,33 @@ public sealed class CheckpointRuleTests
         Assert.Same(zones[0], yard.Floors.GetNearestSafeZone(new Vector3(0f, 0f, -10f)));
     }
 }
+
+public sealed class DeveloperPanelTests
+{
+    [Theory]
+    [InlineData(MiniGameType.KeyboardTower, 1, 2, 1)]
+    [InlineData(MiniGameType.KeyboardTower, 3, 3, 3)]
+    [InlineData(MiniGameType.KidsTower, 2, 3, 1)]
+    [InlineData(MiniGameType.SiroccoGale, 2, 2, 2)]
+    public void The_panel_moves_the_player_a_checkpoint_up_or_down_where_the_tower_allows_it(
+        MiniGameType type, int saved, int afterNext, int afterPrevious)
+    {
+        using var yard = TowerYard.Open(type, checkpoint: () => new Keyboard_Checkpoint(), playerAt: new Vector3(30f, 0f, 0f));
+        var panel = new SceneObject("cheats").Add<UICheat>();
+        void SetSaved(int index)
+        {
+            DataTower.CheckpointKeyboardTowerIndex = DataTower.CheckpointKidsTowerIndex = index;
+            DataTower.CheckpointSiroccoIndex = index;
+        }
+        float Z() => yard.Character.Transform.Position.Z;
+
+        SetSaved(saved);
+        yard.Place(yard.Character, new Vector3(30f, 0f, saved * TowerYard.Spacing));
+        panel.OnNextCheckpoint();
+        Assert.Equal(afterNext * TowerYard.Spacing, Z(), 0.01f);
+
+        yard.Place(yard.Character, new Vector3(30f, 0f, saved * TowerYard.Spacing));
+        panel.OnPrevCheckpoint();
+        Assert.Equal(afterPrevious * TowerYard.Spacing, Z(), 0.01f);
+    }
+}

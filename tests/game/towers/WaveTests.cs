@@ -47,8 +47,11 @@ public sealed class WaveTests
         SiroccoManager wave = null!;
         using var yard = TowerYard.Open(lay: () => wave = Wave(monsters: 3));
         Assert.Equal(0, DataTower.CheckpointKeyboardTowerIndex);
+        Assert.Same(wave, WaveTower.Current);
+        Assert.False(WaveTower.Current!.IsWaveOut);
         yard.Wait(1.1f);
         Assert.True(wave.IsSiroccoAppear);
+        Assert.True(WaveTower.Current!.IsWaveOut);
         Assert.Same(s_night, Atmosphere.Current.Sky);
 
         // Saved 0 with the player standing on it: -1 is off the tower and 0 too near, so only 1 gets a monster.
