@@ -22,8 +22,6 @@ public abstract class Tower_Checkpoint : Component, ICharacterCollidable
     internal string _strDataTime = "";
     internal GemItem_Checkpoint? _gemItemCheckpoint;
 
-    private bool _hasStarted;
-
     public int Index => _index;
 
     /// <summary>The tower's saved index as the save holds it now.</summary>
@@ -62,13 +60,7 @@ public abstract class Tower_Checkpoint : Component, ICharacterCollidable
             ? DateTime.FromBinary(binary)
             : Clock.Now.DateTime;
 
-    protected override void Start()
-    {
-        if (_hasStarted)
-            return;
-        _hasStarted = true;
-        OnStart();
-    }
+    protected override void Start() => OnStart();
 
     /// <summary>Once before the first frame.</summary>
     protected virtual void OnStart() => _strDataTime = KeyPrefix + _index.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -160,3 +160,23 @@ public sealed class DeveloperPanelTests
         Assert.Equal(afterPrevious * TowerYard.Spacing, Z(), 0.01f);
     }
 }
+
+public sealed class GemTests
+{
+    [Fact]
+    public void A_gem_by_a_checkpoint_goes_to_the_player_who_passes_through_it_and_not_to_a_bot()
+    {
+        GemItem_Checkpoint gem = null!;
+        using var yard = TowerYard.Open(lay: () =>
+            gem = TowerYard.Slab(new Vector3(20f, 2f, 0f), new Vector3(1f, 2f, 1f), trigger: true).Object.Add<GemItem_Checkpoint>());
+        var taken = 0;
+        gem.OnGetGem += () => taken++;
+        TowerYard.Bot(new Vector3(20f, 0f, 0f));
+        yard.Frames(3);
+        Assert.True(gem.Object.IsActiveSelf);
+
+        yard.Place(yard.Character, new Vector3(20f, 0f, 0.3f)).Frames(3);
+        Assert.Equal(1, taken);
+        Assert.False(gem.Object.IsActiveSelf);
+    }
+}
