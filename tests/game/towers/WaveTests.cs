@@ -8,7 +8,7 @@ public sealed class WaveTests
     private static readonly Sky s_night = new() { Stars = 1f, Clouds = 0f };
 
     /// <summary>A wave tower's manager with a pool of monsters standing by, and a line of waypoints up the checkpoints.</summary>
-    private static SiroccoManager Wave(int monsters, int bots = 0, int checkpoints = 5)
+    internal static SiroccoManager Wave(int monsters, int bots = 0, int checkpoints = 5)
     {
         var waypoints = new SceneObject("waypoints").Add<AIWaypointManager>();
         waypoints._waypoints = [.. Enumerable.Range(0, checkpoints).Select(i =>
