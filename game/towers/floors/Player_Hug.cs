@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// The carrying tower's hook on the player: it starts the climb at the saved checkpoint and offers the way back
-/// shortly after each death.
+/// shortly after each death. Its bots find their own way back, so a revive asks nothing of it.
 /// </summary>
 public sealed class Player_Hug : Component
 {
@@ -12,28 +12,17 @@ public sealed class Player_Hug : Component
     internal const float GoBackDelaySeconds = 3f;
 
     private readonly Action<Event_Player_Die> _onDie;
-    private readonly Action<Event_Player_Revive> _onRevive;
 
-    public Player_Hug() => (_onDie, _onRevive) = (OnPlayerDie, OnPlayerRevive);
+    public Player_Hug() => _onDie = OnPlayerDie;
 
-    protected override void Wake()
-    {
-        EventBus<Event_Player_Die>.Subscribe(_onDie);
-        EventBus<Event_Player_Revive>.Subscribe(_onRevive);
-    }
+    protected override void Wake() => EventBus<Event_Player_Die>.Subscribe(_onDie);
 
     protected override void Start() =>
         TowerPlacement.ReviveAtSaved(DataTower.CheckpointHugTowerIndex);
 
-    protected override void Teardown()
-    {
-        EventBus<Event_Player_Die>.Unsubscribe(_onDie);
-        EventBus<Event_Player_Revive>.Unsubscribe(_onRevive);
-    }
+    protected override void Teardown() => EventBus<Event_Player_Die>.Unsubscribe(_onDie);
 
     private void OnPlayerDie(Event_Player_Die e) => TowerPlacement.OfferGoBackLater(this, GoBackDelaySeconds);
-
-    private void OnPlayerRevive(Event_Player_Revive e) { }
 }
 
 /// <summary>Where a tower puts its player: the two tower hooks place and offer alike.</summary>

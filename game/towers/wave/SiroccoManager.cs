@@ -13,10 +13,17 @@ public sealed class SiroccoManager : MonoSingleton<SiroccoManager>, IWaveTower
     /// <summary>How far either side of the saved checkpoint a bot player may come back.</summary>
     private const int BotSpread = 3;
 
+    /// <summary>One bot player, its brain at the top and its character inside.</summary>
     internal Template? ai;
+
     internal Transform? _startPosition;
+
+    /// <summary>Where the opening camera flight passes, in order.</summary>
     internal List<Transform> pathPoints = [];
+
+    /// <summary>The monsters laid in the scene, switched off until a wave; three are enough for any wave.</summary>
     internal List<SiroccoBotMonster> galeBots = [];
+
     internal int amountBot = 3;
     internal float distanceInsSirocco = 5f;
     internal List<AI> _botPlayers = [];
