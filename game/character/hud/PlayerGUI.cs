@@ -1,5 +1,3 @@
-using Corvid;
-
 namespace Game;
 
 /// <summary>
@@ -166,13 +164,13 @@ public sealed class PlayerGUI : Component
     {
         Clock.Scale = 0f;
         Audio.IsPaused = true;
-        CorvidAdsSdk.ShowRewarded(success =>
+        AdsHelper.ShowRewarded(success =>
         {
             if (success && _cachedCharacterHug?.CurrentHugger is { } hugger)
                 hugger.StopHug();
             Clock.Scale = 1f;
             Audio.IsPaused = false;
-        }, "Unset");
+        }, AdsPlacement.Unset);
     }
 
     public void CharacterHug_OnHugStart(Character hugged)

@@ -1,5 +1,3 @@
-using Corvid;
-
 namespace Game;
 
 /// <summary>One entry of the slap shop: its picture and name, a mark when it is in hand, and an advert for a locked one.</summary>
@@ -34,7 +32,7 @@ public sealed class ItemButton : Component
             SelectItem();
             return;
         }
-        CorvidAdsSdk.ShowRewarded(success =>
+        AdsHelper.ShowRewarded(success =>
         {
             if (!success)
                 return;

@@ -70,6 +70,8 @@ public sealed class HudTests
     public void Breaking_free_of_a_hug_takes_an_advert_and_time_runs_again_either_way(bool paid)
     {
         using var yard = KitYard.Open(freeAds: paid);
+        if (paid)
+            yard.LoadAdverts();
         var gui = yard.Gui;
         yard.Bot.CharacterHug!.Enabled = true;
         yard.Run.Wait(0.5f);

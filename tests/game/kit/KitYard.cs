@@ -47,6 +47,14 @@ internal sealed class KitYard : IDisposable
         return yard;
     }
 
+    /// <summary>Loads the house adverts as the splash would: the game asks for a rewarded one only when it is ready.</summary>
+    public void LoadAdverts()
+    {
+        Corvid.Services.Mediation = new Corvid.HouseAds();
+        Corvid.CorvidAdsSdk.InitAds();
+        Run.Until(Corvid.CorvidAdsSdk.IsRewardedReady, 10f);
+    }
+
     public static CharacterSkinConfig SkinConfig(string name) => new() { _name = name, _skinTemplate = "Skins/" + name };
 
     public static readonly ItemConfig Slap = new() { itemType = ItemType.SlapNormal, itemName = "Slap Hand", range = 2f, power = 10f, timeReload = 1.5f };

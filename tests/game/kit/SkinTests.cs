@@ -82,6 +82,7 @@ public sealed class SkinTests
     public void A_bought_shop_entry_is_unlocked_saved_in_hand_and_held_once_the_skin_is_back()
     {
         using var yard = KitYard.Open(freeAds: true);
+        yard.LoadAdverts();
         var entry = yard.Gui.Object.AddChild("Hammer entry").Add(new ItemButton());
         entry.SetUp(KitYard.Hammer);
         entry.Btn_OnClick();
