@@ -1,4 +1,5 @@
 using Game;
+using Marrow.Audio;
 
 namespace Tumbletop.Tests.Game.Towers;
 
@@ -50,6 +51,29 @@ public sealed class KeyboardTests
         Assert.False(key.IsPressed);
         Assert.Equal(rest, key._keyModel.LocalPosition.Y, 0.001f);
     }
+
+    [Fact]
+    public void A_key_clicks_for_the_player_and_sinks_silently_under_a_bot()
+    {
+        var click = new AudioConfig { _clip = new AudioClip("click", 1, 1f, _ => { }) };
+        Platform_KeyBoard key = null!;
+        using var yard = TowerYard.Open(lay: () =>
+        {
+            key = Key(autoReset: false);
+            key.SetAudioConfig(click);
+        });
+        var bot = TowerYard.Bot(new Vector3(20f, 0.4f, 0f));
+        yard.Wait(0.3f);
+        Assert.True(key.IsPressed);
+        Assert.False(IsPlaying(click));
+
+        yard.Place(bot, new Vector3(40f, 0f, 0f)).Wait(0.4f);
+        yard.Place(yard.Character, new Vector3(20f, 0.4f, 0f)).Wait(0.3f);
+        Assert.True(IsPlaying(click));
+    }
+
+    private static bool IsPlaying(AudioConfig sound) =>
+        AudioManager.Find(sound) is { } player && player.Config == sound && player.AudioSource.IsPlaying;
 
     [Theory]
     [InlineData(0, 0f, 0.875f)]

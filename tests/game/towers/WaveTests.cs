@@ -83,6 +83,26 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void The_snake_skips_the_saved_floor_starts_a_floor_higher_and_walks_down_the_tower()
+    {
+        SiroccoManager wave = null!;
+        using var yard = TowerYard.Open(
+            MiniGameType.ScarySnakeTower,
+            playerAt: new Vector3(30f, 0f, 0f),
+            lay: () => wave = Wave(monsters: 3));
+        yard.Wait(1.1f);
+        // Put out on checkpoint 2, on a waypoint of its own, it is there already and sets off for checkpoint 1.
+        var snake = Assert.Single(Out(wave));
+        Assert.Equal(2 * TowerYard.Spacing, snake.Transform.Position.Z, 1f);
+        Assert.Equal(1, snake.indexCp);
+
+        // At 3 m/s it is down at checkpoint 1 a little over 3 s later, and then paces between 0 and 1.
+        yard.Wait(1.5f);
+        Assert.True(wave.IsSiroccoAppear);
+        Assert.InRange(snake.Transform.Position.Z, TowerYard.Spacing, 2 * TowerYard.Spacing - 3f);
+    }
+
+    [Fact]
     public void A_monster_kills_whoever_it_touches_outside_a_shelter_and_catching_the_player_ends_the_wave()
     {
         SiroccoManager wave = null!;
