@@ -75,8 +75,14 @@ public sealed class PlayerGUI : Component
     /// <summary>The danger vignette breathes in and out until stopped; a second start keeps the one pulse.</summary>
     public void StartPulse()
     {
+        // Monsters ask for it every frame they chase: asking while it runs must cost nothing.
         if (pulseTween is { IsAlive: true } || canvasGroup is not { } group)
             return;
+        BeginPulse(group);
+    }
+
+    private void BeginPulse(CanvasGroup group)
+    {
         _pulseFade?.Kill();
         group.Object.SetActive(true);
         group.Alpha = minAlpha;
