@@ -42,6 +42,10 @@ public static class ExtensionsGameObject
     /// <summary>Dooms every child to go at the end of the frame.</summary>
     public static void DestroyChildren(this SceneObject sceneObject) => sceneObject.Transform.DestroyChildren();
 
+    /// <summary>Destroys every child at once, the last first.</summary>
+    public static void DestroyChildrenImmediate(this SceneObject sceneObject) =>
+        sceneObject.Transform.DestroyChildrenImmediate();
+
     public static void SetActiveChildren(this SceneObject sceneObject, bool isActive) =>
         sceneObject.Transform.SetActiveChildren(isActive);
 
