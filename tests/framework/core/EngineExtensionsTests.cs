@@ -41,6 +41,31 @@ public sealed class EngineExtensionsTests
     }
 
     [Fact]
+    public void A_template_builds_in_the_world_or_in_its_parent_and_wakes_only_once_placed()
+    {
+        using var run = new TestRun();
+        var stand = new SceneObject("stand");
+        stand.Transform.SetPose(new Vector3(10f, 0f, 0f), Quaternion.Euler(new Vector3(0f, 90f, 0f)));
+        var woke = new List<(Transform?, Vector3)>();
+        var crate = new Template<Witness>("crate", made =>
+        {
+            made.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+            made.Add(new Witness([]) { OnWake = () => woke.Add((made.Transform.Parent, made.Transform.Position)) });
+        });
+
+        var kept = crate.Create(stand.Transform, worldPositionStays: true);
+        var local = crate.Create(stand.Transform, worldPositionStays: false);
+        var placed = crate.Create(new Vector3(0f, 5f, 0f));
+
+        Assert.Equal(stand.Transform, kept.Transform.Parent);
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 3f), kept.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(stand.Transform.TransformPoint(new Vector3(1f, 2f, 3f)), local.Transform.Position) < 1e-4f);
+        Assert.Equal((new Vector3(0f, 5f, 0f), Quaternion.Identity), (placed.Transform.Position, placed.Transform.Rotation));
+        Assert.Equal([(stand.Transform, kept.Transform.Position), (stand.Transform, local.Transform.Position),
+            (null, placed.Transform.Position)], woke);
+    }
+
+    [Fact]
     public void A_sprite_answers_its_size_and_the_scales_that_fit_it_to_another()
     {
         var sprite = new Sprite(new Texture(200, 100, () => []), new Rect(50f, 20f, 40f, 10f));
@@ -148,6 +173,9 @@ public sealed class EngineExtensionsTests
     private sealed class Witness(List<string> torn) : Component
     {
         internal SceneObject? TakesWithIt;
+        internal Action? OnWake;
+
+        protected override void Wake() => OnWake?.Invoke();
 
         protected override void Teardown()
         {
