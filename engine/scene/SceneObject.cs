@@ -80,8 +80,8 @@ public sealed class SceneObject : ILifetime
 
     /// <summary>
     /// Destroys the object and all inside it at once: their disable and teardown steps have run when this returns,
-    /// and it has left its parent. For an editor-like tool or a rebuild that must not see the old children again
-    /// this frame; in play, <see cref="Destroy"/> is the safer.
+    /// and it has left its parent. For a rebuild that must not meet the old children again this frame; otherwise
+    /// <see cref="Destroy"/> is the safer.
     /// </summary>
     public void DestroyImmediate() => DestroyNow();
 
