@@ -79,6 +79,13 @@ public sealed class SceneObject : ILifetime
     public void Destroy() => Hierarchy.Doom(this);
 
     /// <summary>
+    /// Destroys the object and all inside it at once: their disable and teardown steps have run when this returns,
+    /// and it has left its parent. For a rebuild that must not meet the old children again this frame; otherwise
+    /// <see cref="Destroy"/> is the safer.
+    /// </summary>
+    public void DestroyImmediate() => DestroyNow();
+
+    /// <summary>
     /// Copies the object and all inside it, with their public and internal fields. References within the original
     /// point within the copy. The copy takes the original's local pose unless <paramref name="prepare"/>, which
     /// runs before anything in it wakes, says otherwise.

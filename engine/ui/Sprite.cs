@@ -14,6 +14,10 @@ public sealed record Sprite(Texture Texture, Rect Area, Edges Border = default)
 {
     public Vector2 Size => Area.Size;
 
+    /// <summary>The point of the sprite, as a share of its area, that a quad made from it is placed by: the middle
+    /// unless set.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
     /// <summary>The area as shares of the texture, as quads take it.</summary>
     public Rect Uv => new(Area.X / Texture.Width, Area.Y / Texture.Height,
         Area.Width / Texture.Width, Area.Height / Texture.Height);

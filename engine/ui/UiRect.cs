@@ -123,8 +123,17 @@ public sealed class UiRect : Component
         return this;
     }
 
-    /// <summary>Fills the parent, inset by so many units all round.</summary>
-    public UiRect Fill(float inset = 0f) => Stretch(Vector2.Zero, Vector2.One, inset, inset, inset, inset);
+    /// <summary>
+    /// Fills the parent, inset by so many units all round, at rest: pivot in the middle, and the object's own nudge,
+    /// turn and scale undone.
+    /// </summary>
+    public UiRect Fill(float inset = 0f)
+    {
+        Pivot = new Vector2(0.5f, 0.5f);
+        Transform.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+        Transform.LocalScale = Vector3.One;
+        return Stretch(Vector2.Zero, Vector2.One, inset, inset, inset, inset);
+    }
 
     protected override void OnEnable() => Refind();
 

@@ -36,11 +36,39 @@ public static class ExtensionsGameObject
     public static T Create<T>(this T source, Vector3 position, Quaternion rotation, Transform? parent)
         where T : Component => TwinIn(source, source.Object.Create(position, rotation, parent));
 
+    /// <summary>
+    /// With <paramref name="worldPositionStays"/>, the pose the template gives what it builds is taken in the world
+    /// rather than in the parent. Either way it wakes only once it is in place.
+    /// </summary>
+    public static SceneObject Create(this Template template, Transform? parent, bool worldPositionStays) =>
+        worldPositionStays
+            ? Hierarchy.Build(() =>
+            {
+                var built = template.Create();
+                built.Transform.SetParent(parent);
+                return built;
+            })
+            : template.Create(parent);
+
+    public static T Create<T>(this Template<T> template, Transform? parent, bool worldPositionStays)
+        where T : Component => ((Template)template).Create(parent, worldPositionStays).Require<T>();
+
+    /// <summary>Builds one at a point in the world, turned as given or else not at all.</summary>
+    public static SceneObject Create(this Template template, Vector3 position, Quaternion? rotation = null) =>
+        template.Create(position, rotation ?? Quaternion.Identity);
+
+    public static T Create<T>(this Template<T> template, Vector3 position, Quaternion? rotation = null)
+        where T : Component => template.Create(position, rotation ?? Quaternion.Identity);
+
     public static void RemoveComponent<T>(this SceneObject sceneObject) where T : Component =>
         sceneObject.Get<T>()?.Destroy();
 
     /// <summary>Dooms every child to go at the end of the frame.</summary>
     public static void DestroyChildren(this SceneObject sceneObject) => sceneObject.Transform.DestroyChildren();
+
+    /// <summary>Destroys every child at once, the last first.</summary>
+    public static void DestroyChildrenImmediate(this SceneObject sceneObject) =>
+        sceneObject.Transform.DestroyChildrenImmediate();
 
     public static void SetActiveChildren(this SceneObject sceneObject, bool isActive) =>
         sceneObject.Transform.SetActiveChildren(isActive);

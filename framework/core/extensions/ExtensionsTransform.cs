@@ -156,6 +156,14 @@ public static class ExtensionsTransform
             t.Children[i].Object.Destroy();
     }
 
+    /// <summary>Destroys every child at once, the last first, so that none is left when this returns.</summary>
+    public static void DestroyChildrenImmediate(this Transform t)
+    {
+        // A child's teardown may take others with it, so the count is read afresh each time.
+        for (var i = t.Children.Count - 1; i >= 0; i = Math.Min(i, t.Children.Count) - 1)
+            t.Children[i].Object.DestroyImmediate();
+    }
+
     public static void SetActiveChildren(this Transform t, bool isActive)
     {
         for (var i = t.Children.Count - 1; i >= 0; i--)

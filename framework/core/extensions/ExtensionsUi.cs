@@ -22,6 +22,32 @@ public static class ExtensionsRectTransform
 
     public static void TranslateXY(this UiRect rect, float x, float y) => rect.AnchoredPosition += new Vector2(x, y);
 
+    /// <summary>
+    /// The rectangle's own units to a display pixel across it, from its bottom left corner to its top right as it
+    /// shows; 0 when it shows no width.
+    /// </summary>
+    public static float GetPixelPerUnit(this UiRect rect)
+    {
+        var local = rect.Rect;
+        var shown = rect.LocalToScreen(local.Max).X - rect.LocalToScreen(local.Min).X;
+        return shown == 0f ? 0f : local.Width / shown;
+    }
+
+    /// <summary>Display pixels to one of the rectangle's own units; 0 when it has no width.</summary>
+    public static float GetUnitPerPixel(this UiRect rect) =>
+        rect.GetPixelPerUnit() is var perUnit && perUnit == 0f ? 0f : 1f / perUnit;
+
+    /// <summary>
+    /// The point in the world that shows where the rectangle's pivot does, on the plane facing the camera so far in
+    /// front of it: where to start something in the scene that should seem to come out of a button.
+    /// </summary>
+    public static Vector3 ToWorldPosition(this UiRect rect, Camera camera, float distance)
+    {
+        var ray = camera.RayThrough(rect.LocalToScreen(Vector2.Zero));
+        var along = Vector3.Dot(ray.Direction, camera.Transform.Forward);
+        return ray.Origin + ray.Direction * (distance / along);
+    }
+
     private static Vector2 ParentSize(UiRect rect) => rect.Transform.Parent?.Object.Get<UiRect>()?.Size ?? Vector2.Zero;
 }
 
