@@ -18,10 +18,12 @@ public sealed class Renderer : IDisposable
 
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly LitShader _lit = new();
+    private readonly LitShader _lit = new(withLamps: false);
+    private readonly LitShader _litByLamps = new(withLamps: true);
     private readonly SkyDrawer _sky = new();
     private readonly UiDrawer _ui = new();
     private readonly Batches _batches = new();
+    private readonly ChosenLights _lights = new();
     private readonly List<UiQuad> _quads = [];
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
     private readonly Camera3D _anyCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
@@ -52,13 +54,15 @@ public sealed class Renderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _litByLamps.Dispose();
         _sky.Dispose();
         _ui.Dispose();
     }
 
     private void DrawScene(in View view, Camera camera, Sky sky, float fogDensity)
     {
-        _batches.Gather(view, camera);
+        _lights.Choose(view.Eye);
+        _batches.Gather(view, camera, _lights);
         Raylib.BeginMode3D(_anyCamera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
@@ -67,12 +71,13 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
         _lit.SetAir(view, sky, fogDensity);
-        _lit.SetLights(view);
+        _litByLamps.SetAir(view, sky, fogDensity);
+        _litByLamps.SetLights(_lights);
 
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();
         foreach (var batch in _batches.Opaque)
-            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Matrices, batch.Count);
+            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Lights, batch.Matrices, batch.Count);
         DrawOutlines();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -80,11 +85,11 @@ public sealed class Renderer : IDisposable
         Sprites.DrawShadows(_textures);
 
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, _) in _batches.Transparent)
-            DrawOne(renderer);
+        foreach (var (renderer, _, lights) in _batches.Transparent)
+            DrawOne(renderer, lights);
         Rlgl.SetBlendMode(BlendMode.Additive);
-        foreach (var (renderer, _) in _batches.Additive)
-            DrawOne(renderer);
+        foreach (var (renderer, _, lights) in _batches.Additive)
+            DrawOne(renderer, lights);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
@@ -94,20 +99,23 @@ public sealed class Renderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawOne(MeshRenderer renderer)
+    private void DrawOne(MeshRenderer renderer, byte lights)
     {
         _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
+        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, lights, _one, 1);
     }
 
-    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, Matrix4x4[] matrices, int count)
+    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, byte lights,
+        Matrix4x4[] matrices, int count)
     {
         if (count == 0)
             return;
-        _lit.SetSurface(material, properties, _textures[material.Texture]);
+        var lit = lights == 0 ? _lit : _litByLamps;
+        lit.UseLights(lights);
+        lit.SetSurface(material, properties, _textures[material.Texture], material.Texture is not null);
         if (material.IsDoubleSided)
             Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(_meshes[mesh], _lit.Material, matrices, count);
+        Raylib.DrawMeshInstanced(_meshes[mesh], lit.Material, matrices, count);
         if (material.IsDoubleSided)
             Rlgl.EnableBackfaceCulling();
     }
@@ -177,13 +185,11 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         _lit.SetAir(view, picture.Sky, picture.FogDensity);
-        Raylib.SetShaderValue(_lit.Material.Shader, Raylib.GetShaderLocation(_lit.Material.Shader, "lightCount"), 0,
-            ShaderUniformDataType.Int);
         Rlgl.SetCullFace(HideGameBacks);
         foreach (var renderer in renderers)
         {
             _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
+            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, lights: 0, _one, 1);
         }
         if (picture.ShowsSky)
             _sky.DrawBehind(view, picture.Sky, 0f);

@@ -48,14 +48,22 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lit surface, lamps and all. The software rasteriser pays for a loop even when it runs no times, so draws
+    /// that no lamp reaches use a copy compiled without it (<see cref="LitFragmentWithoutLamps"/>).
+    /// </summary>
+    public const string LitFragment = "#version 330\n#define LAMPS\n" + LitFragmentBody;
+
+    public const string LitFragmentWithoutLamps = "#version 330\n" + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 surfaceUv;
         in vec4 paint;
 
         uniform sampler2D texture0;
+        uniform bool textured;
         uniform vec4 textureWindow;
         uniform float metresPerTile;
         uniform float glow;
@@ -77,6 +85,9 @@ internal static class Shaders
 
         out vec4 finalColor;
 
+        // A highlight that narrows as the gloss grows: one exponential in place of a power's two.
+        float highlight(float facing, float sharpness) { return exp2(sharpness * (facing - 1.0)); }
+
         void main()
         {
             if (outlineWidth > 0.0)
@@ -84,20 +95,29 @@ internal static class Shaders
                 finalColor = vec4(paint.rgb, 1.0);
                 return;
             }
-            // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
-            vec2 uv = metresPerTile > 0.0 && textureWindow.zw != vec2(1.0) ? fract(surfaceUv) : surfaceUv;
-            vec4 surface = texture(texture0, textureWindow.xy + uv * textureWindow.zw) * paint;
+            vec4 surface = paint;
+            if (textured)
+            {
+                // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
+                vec2 uv = metresPerTile > 0.0 && textureWindow.zw != vec2(1.0) ? fract(surfaceUv) : surfaceUv;
+                surface *= texture(texture0, textureWindow.xy + uv * textureWindow.zw);
+            }
 
             vec3 normal = normalize(worldNormal);
             // OpenGL's front is the game's back: a double-sided surface is lit on the side that is seen.
             if (gl_FrontFacing)
                 normal = -normal;
-            vec3 toEye = normalize(eye - worldPosition);
-            vec3 sun = normalize(toSun);
+            vec3 fromEye = eye - worldPosition;
+            float eyeDistance = length(fromEye);
+            vec3 toEye = fromEye / max(eyeDistance, 1e-4);
 
             vec3 light = mix(lightFromBelow, lightFromAbove, normal.y * 0.5 + 0.5);
-            light += sunLight * max(dot(normal, sun), 0.0);
-            vec3 shine = sunLight * pow(max(dot(normal, normalize(sun + toEye)), 0.0), 8.0 + 56.0 * gloss) * gloss;
+            light += sunLight * max(dot(normal, toSun), 0.0);
+            vec3 shine = vec3(0.0);
+            float sharpness = (8.0 + 56.0 * gloss) * 1.4427;
+            if (gloss > 0.0)
+                shine = sunLight * (highlight(max(dot(normal, normalize(toSun + toEye)), 0.0), sharpness) * gloss);
+        #ifdef LAMPS
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPlaces[i].xyz;
@@ -109,18 +129,22 @@ internal static class Shaders
                     reach = fade * fade;
                 }
                 toLight = normalize(toLight);
-                light += lightColors[i].rgb * reach * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
-                shine += lightColors[i].rgb * reach * gloss
-                    * pow(max(dot(normal, normalize(toLight + toEye)), 0.0), 8.0 + 56.0 * gloss);
+                vec3 color = lightColors[i].rgb * reach;
+                light += color * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
+                if (gloss > 0.0)
+                    shine += color * (gloss * highlight(max(dot(normal, normalize(toLight + toEye)), 0.0), sharpness));
             }
-            float facing = 1.0 - max(dot(normal, toEye), 0.0);
-            float edge = facing * facing * facing * rim;
+        #endif
+            vec3 lit = surface.rgb * light + shine;
+            if (rim > 0.0)
+            {
+                float facing = 1.0 - max(dot(normal, toEye), 0.0);
+                lit += facing * facing * facing * rim * (lightFromAbove + vec3(0.35));
+            }
+            vec3 color = glow > 0.0 ? mix(lit, surface.rgb, glow) : lit;
 
-            vec3 lit = surface.rgb * light + shine + edge * (lightFromAbove + vec3(0.35));
-            vec3 color = mix(lit, surface.rgb, glow);
-
-            float distance = length(eye - worldPosition) * fogDensity;
-            float seen = ignoresFog > 0.5 ? 1.0 : exp(-distance * distance);
+            float fog = eyeDistance * fogDensity;
+            float seen = ignoresFog > 0.5 ? 1.0 : exp2(-1.4427 * fog * fog);
             finalColor = vec4(mix(horizon, color, seen), surface.a);
         }
         """;

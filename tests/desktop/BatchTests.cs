@@ -33,7 +33,7 @@ public class BatchTests
         run.Frames(1);
 
         var batches = new Batches();
-        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
 
         Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
         Assert.Equal(5f, batches.Opaque[0].Nearest, 0.01f);
@@ -43,7 +43,7 @@ public class BatchTests
         Assert.Equal(["Spark"], batches.Additive.Select(entry => entry.Renderer.Object.Name));
 
         // The next frame starts afresh.
-        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
         Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
     }
 
@@ -60,7 +60,7 @@ public class BatchTests
         run.Frames(1);
 
         var batches = new Batches();
-        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
 
         Assert.Equal(2, batches.Opaque.Sum(batch => batch.Count));
     }

@@ -8,7 +8,7 @@ namespace Tumbletop.Benchmarks;
 /// Times whole frames, step and drawing, over two thousand idle objects filling a 1280×720 window, with and without
 /// smoothed edges as the game chooses them (or as --msaa and --no-msaa say), and counts what each frame allocates. Run it under a display: it prints figures, it passes nothing.
 /// On a busy machine the wall-clock times grow with the load; the processor time a frame, all threads together,
-/// moves much less. With --bare it times the graphics library's own instanced draw of the same boxes instead.
+/// moves much less. With --shot FILE it keeps a picture of its last frame; with --bare it times the graphics library's own instanced draw of the same boxes instead.
 /// </summary>
 public static class Program
 {
@@ -24,6 +24,7 @@ public static class Program
     {
         bool? smooth = args.Contains("--msaa") ? true : args.Contains("--no-msaa") ? false : null;
         var bare = args.Contains("--bare");
+        var shot = args.SkipWhile(arg => arg != "--shot").Skip(1).FirstOrDefault();
         var timedFrames = args.SkipWhile(arg => arg != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(300);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: smooth) is { } problem)
         {
@@ -52,6 +53,12 @@ public static class Program
             stepping += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             renderer.DrawFrame();
         });
+        // The library writes a screenshot under its own name into the working folder.
+        if (shot is not null)
+        {
+            Raylib_cs.Raylib.TakeScreenshot(Path.GetFileName(shot));
+            File.Move(Path.GetFileName(shot), Path.GetFullPath(shot), overwrite: true);
+        }
         run.Dispose();
         renderer.Dispose();
         GameWindow.Close();
