@@ -24,6 +24,7 @@ public sealed class Renderer : IDisposable
     private readonly UiDrawer _ui = new();
     private readonly Batches _batches = new();
     private readonly ChosenLights _lights = new();
+    private readonly Upkeep _upkeep = new();
     private readonly List<UiQuad> _quads = [];
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
     private readonly Camera3D _anyCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
@@ -47,6 +48,19 @@ public sealed class Renderer : IDisposable
             DrawScene(view, camera, sky, Atmosphere.Current.FogDensity);
         _ui.Draw(_quads, _textures);
         Raylib.EndDrawing();
+        ReleaseUnused();
+    }
+
+    /// <summary>How many meshes, textures and pictures have GPU copies now.</summary>
+    public int GpuCopies => _meshes.Uploaded.Count + _textures.Count;
+
+    private void ReleaseUnused()
+    {
+        var since = _upkeep.ReleaseUnusedSince(_meshes.Uploaded.Frame, Scenes.Active);
+        if (since is { } frame)
+            _meshes.Uploaded.ReleaseUnusedSince(frame);
+        _meshes.Uploaded.EndFrame();
+        _textures.EndFrame(since);
     }
 
     public void Dispose()
