@@ -3,14 +3,21 @@ namespace Tumbletop.Desktop.Rendering;
 /// <summary>
 /// This frame's visible renderers, sorted into draws: one instanced draw for each mesh, material and property block
 /// that is opaque and reached by the same lamps, and one draw each, farthest first, for what is see-through or adds
-/// light. Reused every frame.
+/// light; a lower render queue goes before a higher one. Reused every frame.
 /// </summary>
 internal sealed class Batches
 {
     private readonly Dictionary<(Mesh, Engine.Material, PropertyBlock, byte), Batch> _batchOf = [];
     private readonly List<Batch> _batches = [];
-    private readonly Comparison<Layered> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    private readonly Comparison<Layered> _farthestFirst = static (a, b) =>
+        a.Renderer.Material.RenderQueue != b.Renderer.Material.RenderQueue
+            ? a.Renderer.Material.RenderQueue.CompareTo(b.Renderer.Material.RenderQueue)
+            : b.Distance.CompareTo(a.Distance);
+
+    private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) =>
+        a.Material.RenderQueue != b.Material.RenderQueue
+            ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+            : a.Nearest.CompareTo(b.Nearest);
 
     public List<Batch> Opaque { get; } = [];
     public List<Layered> Transparent { get; } = [];
@@ -40,7 +47,7 @@ internal sealed class Batches
                 continue;
 
             var reaching = lights.Reaching(bounds);
-            switch (renderer.Material.Blend)
+            switch (renderer.Material.DrawnBlend)
             {
                 case Blend.Opaque:
                     Add(renderer, toWorld, distance, reaching);

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
 using Mesh = Tumbletop.Engine.Mesh;
 using RlMaterial = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;
@@ -61,11 +62,11 @@ internal sealed unsafe class LitShader : IDisposable
 
     private Shader Shader => Material.Shader;
 
-    public void SetAir(in View view, Sky sky, float fogDensity)
+    public void SetAir(in View view, Sky sky, EnvironmentLight ambient, float fogDensity)
     {
         Set(_eye, view.Eye);
-        Set(_fromAbove, Rgb(sky.LightFromAbove));
-        Set(_fromBelow, Rgb(sky.LightFromBelow));
+        Set(_fromAbove, Rgb(ambient.FromAbove));
+        Set(_fromBelow, Rgb(ambient.FromBelow));
         Set(_toSun, sky.ToSun.Normalized);
         Set(_sunLight, Rgb(sky.SunLight));
         Set(_horizon, Rgb(sky.Horizon));
@@ -122,7 +123,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         SetFloat(MetresPerTile, _metresPerTile, textured ? material.MetresPerTile : 0f);
         SetFloat(UsesVertexColors, _usesVertexColors, material.UsesVertexColors ? 1f : 0f);
-        SetFloat(Glow, _glow, material.Glow);
+        SetFloat(Glow, _glow, material.DrawnGlow);
         SetFloat(Rim, _rim, material.Rim);
         SetFloat(Gloss, _gloss, material.Gloss);
         SetFloat(IgnoresFog, _ignoresFog, material.IgnoresFog ? 1f : 0f);

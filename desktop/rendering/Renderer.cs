@@ -45,7 +45,7 @@ public sealed class Renderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sprites.ToRaylib(sky.Horizon));
         if (camera is not null)
-            DrawScene(view, camera, sky, Atmosphere.Current.FogDensity);
+            DrawScene(view, camera, Atmosphere.Current);
         _ui.Draw(_quads, _textures);
         Raylib.EndDrawing();
         ReleaseUnused();
@@ -73,8 +73,9 @@ public sealed class Renderer : IDisposable
         _ui.Dispose();
     }
 
-    private void DrawScene(in View view, Camera camera, Sky sky, float fogDensity)
+    private void DrawScene(in View view, Camera camera, Atmosphere air)
     {
+        var sky = air.Sky;
         _lights.Choose(view.Eye);
         _batches.Gather(view, camera, _lights);
         Raylib.BeginMode3D(_anyCamera);
@@ -84,8 +85,8 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
-        _lit.SetAir(view, sky, fogDensity);
-        _litByLamps.SetAir(view, sky, fogDensity);
+        _lit.SetAir(view, sky, air.EnvironmentLight, air.FogDensity);
+        _litByLamps.SetAir(view, sky, air.EnvironmentLight, air.FogDensity);
         _litByLamps.SetLights(_lights);
 
         // Blending costs the software rasteriser a read of every pixel it writes.
@@ -198,7 +199,7 @@ public sealed class Renderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        _lit.SetAir(view, picture.Sky, picture.FogDensity);
+        _lit.SetAir(view, picture.Sky, EnvironmentLight.Of(picture.Sky), picture.FogDensity);
         Rlgl.SetCullFace(HideGameBacks);
         foreach (var renderer in renderers)
         {

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Tumbletop.Desktop.Rendering;
 
