@@ -7,28 +7,27 @@ using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;
 
-/// <summary>A program for lit surfaces, with or without lamps, with its uniforms found once.</summary>
+/// <summary>A program for lit surfaces, made of some of its parts, with its uniforms found once.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Vector4[] _lightPlaces = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[Shaders.MaxLights];
     private readonly int _tint, _textureWindow, _metresPerTile, _usesVertexColors, _glow, _rim, _gloss, _ignoresFog;
     private readonly int _outlineWidth, _eye, _fromAbove, _fromBelow, _toSun, _sunLight, _horizon, _fogDensity;
-    private readonly int _lightCount, _lightPlacesAt, _lightColorsAt, _textured;
+    private readonly int _lightCount, _lightPlacesAt, _lightColorsAt;
 
     // What the program was last given, so that a draw like the one before it uploads nothing.
     private readonly float[] _floats = new float[Floats];
     private Vector4 _tintShown = new(float.NaN), _windowShown = new(float.NaN);
-    private int _texturedShown = -1, _lightsShown = -1;
+    private int _lightsShown = -1;
     private ChosenLights? _chosen;
 
     private const int MetresPerTile = 0, UsesVertexColors = 1, Glow = 2, Rim = 3, Gloss = 4, IgnoresFog = 5, OutlineWidth = 6;
     private const int Floats = 7;
 
-    public LitShader(bool withLamps)
+    public LitShader(LitParts parts)
     {
-        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex,
-            withLamps ? Shaders.LitFragment : Shaders.LitFragmentWithoutLamps);
+        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(parts));
         // Instanced draws take each object's matrix from this attribute, or draw nothing at all.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Material = Raylib.LoadMaterialDefault();
@@ -53,7 +52,6 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = At("lightCount");
         _lightPlacesAt = At("lightPlaces");
         _lightColorsAt = At("lightColors");
-        _textured = At("textured");
         Array.Fill(_floats, float.NaN);
     }
 
@@ -115,11 +113,6 @@ internal sealed unsafe class LitShader : IDisposable
         {
             _windowShown = windowValue;
             Raylib.SetShaderValue(Shader, _textureWindow, windowValue, ShaderUniformDataType.Vec4);
-        }
-        if ((textured ? 1 : 0) != _texturedShown)
-        {
-            _texturedShown = textured ? 1 : 0;
-            Raylib.SetShaderValue(Shader, _textured, _texturedShown, ShaderUniformDataType.Int);
         }
         SetFloat(MetresPerTile, _metresPerTile, textured ? material.MetresPerTile : 0f);
         SetFloat(UsesVertexColors, _usesVertexColors, material.UsesVertexColors ? 1f : 0f);

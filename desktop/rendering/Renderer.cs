@@ -18,8 +18,7 @@ public sealed class Renderer : IDisposable
 
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly LitShader _lit = new(withLamps: false);
-    private readonly LitShader _litByLamps = new(withLamps: true);
+    private readonly LitShaders _lit = new();
     private readonly SkyDrawer _sky = new();
     private readonly UiDrawer _ui = new();
     private readonly Batches _batches = new();
@@ -68,7 +67,6 @@ public sealed class Renderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
-        _litByLamps.Dispose();
         _sky.Dispose();
         _ui.Dispose();
     }
@@ -85,9 +83,7 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
-        _lit.SetAir(view, sky, air.EnvironmentLight, air.FogDensity);
-        _litByLamps.SetAir(view, sky, air.EnvironmentLight, air.FogDensity);
-        _litByLamps.SetLights(_lights);
+        _lit.SetAir(view, sky, air.EnvironmentLight, air.FogDensity, _lights);
 
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();
@@ -125,7 +121,7 @@ public sealed class Renderer : IDisposable
     {
         if (count == 0)
             return;
-        var lit = lights == 0 ? _lit : _litByLamps;
+        var lit = _lit.For(LitShaders.PartsOf(material, lights));
         lit.UseLights(lights);
         lit.SetSurface(material, properties, _textures[material.Texture], material.Texture is not null);
         if (material.IsDoubleSided)
@@ -143,13 +139,14 @@ public sealed class Renderer : IDisposable
         Rlgl.SetCullFace(HideGameFronts);
         foreach (var outline in Outline.Shown)
         {
-            _lit.SetOutline(outline.Color, outline.Width, _textures.White);
+            var lit = _lit.For(LitParts.Outline);
+            lit.SetOutline(outline.Color, outline.Width, _textures.White);
             foreach (var renderer in outline.Renderers)
             {
                 if (!renderer.IsActiveAndEnabled)
                     continue;
                 _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-                Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], _lit.Material, _one, 1);
+                Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], lit.Material, _one, 1);
             }
         }
         Rlgl.SetCullFace(HideGameBacks);
@@ -199,7 +196,7 @@ public sealed class Renderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        _lit.SetAir(view, picture.Sky, EnvironmentLight.Of(picture.Sky), picture.FogDensity);
+        _lit.SetAir(view, picture.Sky, EnvironmentLight.Of(picture.Sky), picture.FogDensity, _lights);
         Rlgl.SetCullFace(HideGameBacks);
         foreach (var renderer in renderers)
         {
