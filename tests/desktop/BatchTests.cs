@@ -109,4 +109,28 @@ public class BatchTests
         Assert.Equal([20f, 5f], batches.Opaque.Select(batch => MathF.Round(batch.Nearest)));
         Assert.Equal(["Ghost", "Near glass", "Far overlay"], batches.Transparent.Select(entry => entry.Renderer.Object.Name));
     }
+
+    [Fact]
+    public void Sorting_a_lit_scene_into_draws_allocates_nothing_once_its_draws_exist()
+    {
+        using var run = new TestRun();
+        Material[] looks = [new(), new() { Gloss = 0.5f }, new(Shader.Transparent), new(Shader.Glow)];
+        for (var i = 0; i < 40; i++)
+            Thing($"Thing {i}", new Vector3(i % 8 - 4f, 0f, 4f + i / 8 * 3f), looks[i % 4]);
+        new SceneObject("Lamp").Add(new Light { Range = 6f });
+        var eye = new SceneObject("Eye").Add<Camera>();
+        run.Frames(1);
+        var lights = new ChosenLights();
+        var batches = new Batches();
+        var view = View.Of(eye, 16f / 9f);
+        void Frame()
+        {
+            lights.Choose(view.Eye);
+            batches.Gather(view, eye, lights);
+        }
+        Frame();
+
+        Assert.Equal(0, Allocations.Of(Frame));
+        Assert.Equal(40, batches.Opaque.Sum(batch => batch.Count) + batches.Transparent.Count + batches.Additive.Count);
+    }
 }
