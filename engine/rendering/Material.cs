@@ -49,6 +49,7 @@ public sealed record Material : IColored
     /// </summary>
     public float MetresPerTile { get; set; }
 
+    /// <summary>How it blends when neither its shader nor its properties say otherwise: see <see cref="DrawnBlend"/>.</summary>
     public Blend Blend { get; set; }
 
     /// <summary>Whether the mesh's own colours tint it.</summary>
