@@ -7,7 +7,7 @@ namespace Tumbletop.Content;
 public static class TumbletopApp
 {
     /// <summary>Read once, so that every run hands the engine the same bytes and its glyphs are painted once.</summary>
-    private static readonly Lazy<byte[]> s_typeface = new(ReadTypeface);
+    private static readonly Lazy<byte[]> s_typeface = new(() => EmbeddedFile.Read(typeof(TumbletopApp).Assembly, "Typeface.ttf"));
 
     /// <summary>What a build ships with. With these the game is whole and opens no network connection.</summary>
     private static readonly Dictionary<string, JsonElement> s_builtInSettings = new()
@@ -45,21 +45,18 @@ public static class TumbletopApp
         app.Scenes.Add(Splash.Scene);
         app.Scenes.Add(Home.Scene);
         if (isDevelopment)
+        {
             app.Scenes.Add(AdvertBench.Scene);
+            app.Scenes.Add(KitYard.Scene);
+            app.Scenes.Add(PopupBench.Scene);
+        }
         app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
         app.LoadHooks.Add(DevKeys.Install);
         GameServices.AddTo(app);
+        CastKit.AddTo(app);
+        SkinTemplates.AddTo(app);
         return app;
     }
 
     private static JsonElement Text(string value) => JsonSerializer.SerializeToElement(value);
-
-    private static byte[] ReadTypeface()
-    {
-        using var stream = typeof(TumbletopApp).Assembly.GetManifestResourceStream("Typeface.ttf")
-            ?? throw new InvalidOperationException("The game was built without its typeface.");
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return bytes.ToArray();
-    }
 }

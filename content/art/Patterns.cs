@@ -44,6 +44,49 @@ internal static class Patterns
     })
     { Repeats = true };
 
+    /// <summary>Bricks in running bond, two courses a tile, each brick a shade of its own, in pale mortar.</summary>
+    public static Texture Brick(Color brick, Color mortar, int size = 128) => new(size, size, () =>
+    {
+        var pixels = new Pixel[size * size];
+        const int courses = 4;
+        const int line = 3;
+        var courseHeight = size / courses;
+        var brickLength = size / 2;
+        for (var y = 0; y < size; y++)
+        {
+            var course = y / courseHeight;
+            var shift = course % 2 * brickLength / 2;
+            for (var x = 0; x < size; x++)
+            {
+                var along = (x + shift) % size;
+                var which = (along / brickLength) + course * 3;
+                var inMortar = y % courseHeight < line || along % brickLength < line;
+                var shade = 0.86f + 0.14f * (which * 53 % 7) / 6f - 0.05f * Hash(x, y);
+                pixels[y * size + x] = inMortar ? mortar : (brick * shade).WithAlpha(1f);
+            }
+        }
+        return pixels;
+    })
+    { Repeats = true };
+
+    /// <summary>Diagonal bands of two colours with a soft edge, for warnings, awnings and sweets.</summary>
+    public static Texture Stripes(Color first, Color second, int size = 64, int bands = 2) => new(size, size, () =>
+    {
+        var pixels = new Pixel[size * size];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // The bands run at 45 degrees and a whole number of them fit the tile, so it repeats without a seam.
+                var phase = (x + y) * bands / (float)size;
+                var wave = MathF.Sin(phase * MathF.Tau);
+                pixels[y * size + x] = Color.Lerp(second, first, Maths.Clamp01(0.5f + wave * 3f));
+            }
+        }
+        return pixels;
+    })
+    { Repeats = true };
+
     /// <summary>
     /// A rounded rectangle as a distance field in the opacity: 0.5 on its edge, rising inside. Stretched across any
     /// panel, it keeps its corners soft and sharp at once.

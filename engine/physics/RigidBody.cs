@@ -76,9 +76,15 @@ public sealed class RigidBody : Component
         get => _isKinematic;
         set
         {
+            var changes = _isKinematic != value;
             _isKinematic = value;
-            if (_handle is not null)
-                _handle.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (_handle is null)
+                return;
+            _handle.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            // A joint held while both its bodies were kinematic does not act once they are let go, so the joints
+            // take hold afresh, where the bodies now are: a ragdoll that was animated holds together when it drops.
+            if (changes)
+                Joint.ForgetBody(this);
         }
     }
 

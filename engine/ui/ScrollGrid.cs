@@ -24,7 +24,7 @@ public sealed class ScrollGrid : Component
     private float _glideTo;
     private float _glideSeconds;
     private float _glided;
-    private Func<float, float>? _ease;
+    private Ease _ease = Ease.InOutSine;
 
     /// <summary>Builds a cell inside the content it is given.</summary>
     public required Func<UiRect, GridCell> MakeCell { get; init; }
@@ -90,7 +90,7 @@ public sealed class ScrollGrid : Component
     }
 
     /// <summary>Glides over some real seconds so that an item sits at a point of the window; by default easing in and out.</summary>
-    public void ScrollTo(int index, float seconds, float alignment = 0.5f, Func<float, float>? ease = null)
+    public void ScrollTo(int index, float seconds, float alignment = 0.5f, Ease ease = Ease.InOutSine)
     {
         if (seconds <= 0f)
         {
@@ -113,7 +113,7 @@ public sealed class ScrollGrid : Component
             {
                 _glided = MathF.Min(_glided + Clock.RealDelta, _glideSeconds);
                 var t = _glided / _glideSeconds;
-                var eased = _ease?.Invoke(t) ?? (1f - MathF.Cos(MathF.PI * t)) / 2f;
+                var eased = _ease.Evaluate(t);
                 Scroll(_glideFrom + (_glideTo - _glideFrom) * eased - Scrolled());
                 if (_glided >= _glideSeconds)
                     _glideSeconds = 0f;

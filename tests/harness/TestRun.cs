@@ -25,7 +25,7 @@ public class TestRun : IDisposable
     }
 
     /// <summary>The game's typeface, which every run's app is given unless it brings its own.</summary>
-    public static byte[] Typeface { get; } = ReadTypeface();
+    public static byte[] Typeface { get; } = EmbeddedFile.Read(typeof(TestRun).Assembly, "Typeface.ttf");
 
     /// <summary>May be changed before a <see cref="Restart"/>, to come back on another day, say.</summary>
     public Host Host { get; set; }
@@ -117,14 +117,6 @@ public class TestRun : IDisposable
         return app;
     }
 
-    private static byte[] ReadTypeface()
-    {
-        using var stream = typeof(TestRun).Assembly.GetManifestResourceStream("Typeface.ttf")
-            ?? throw new InvalidOperationException("The harness was built without its typeface.");
-        using var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return bytes.ToArray();
-    }
 
     private void FailOnException()
     {

@@ -13,11 +13,11 @@ public static class AdsHelper
 
     /// <summary>
     /// Shows a rewarded advert, or tells <paramref name="onReward"/> false straight away when none is loaded. It is
-    /// told true only when the reward was earned.
+    /// told true only when the reward was earned; a build without adverts earns every reward at once.
     /// </summary>
     public static void ShowRewarded(Action<bool>? onReward, string placement)
     {
-        if (CorvidAdsSdk.IsRewardedReady())
+        if (CorvidConfig.CONFIG.freeAds || CorvidAdsSdk.IsRewardedReady())
             CorvidAdsSdk.ShowRewarded(onReward, Name(placement), []);
         else
             onReward?.Invoke(false);

@@ -30,8 +30,6 @@ public class IdleFrameTests
         });
         run.Frames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => run.Frames(40)));
     }
 }

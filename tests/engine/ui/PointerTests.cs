@@ -163,8 +163,8 @@ public class PointerTests
 
         // Warmed up by one drag, the next one costs nothing.
         run.Drag(new Vector2(900f, 360f), new Vector2(400f, 360f), frames: 30).Frames(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Drag(new Vector2(400f, 360f), new Vector2(900f, 360f), frames: 30).Frames(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => run
+            .Drag(new Vector2(400f, 360f), new Vector2(900f, 360f), frames: 30).Frames(10)
+            .Drag(new Vector2(900f, 360f), new Vector2(400f, 360f), frames: 30).Frames(10)));
     }
 }
