@@ -132,4 +132,18 @@ public class MaterialTests
         air.RefreshEnvironmentLighting();
         Assert.Equal(new EnvironmentLight(night.LightFromAbove, Color.Black), air.EnvironmentLight);
     }
+
+    [Fact]
+    public void A_scene_is_lit_by_the_sky_it_was_built_with()
+    {
+        var dusk = new Sky { LightFromAbove = new Color(0.5f, 0.3f, 0.2f), LightFromBelow = new Color(0.1f, 0f, 0f) };
+        using var run = new TestRun(() => new App
+        {
+            Scenes = { new Scene("Home", () => { }), new Scene("Dusk", () => Atmosphere.Current.Sky = dusk) },
+        });
+        Scenes.Load("Dusk");
+        run.Frames(2);
+
+        Assert.Equal(EnvironmentLight.Of(dusk), Atmosphere.Current.EnvironmentLight);
+    }
 }
