@@ -60,13 +60,17 @@ internal sealed class GpuTextures : IDisposable
     /// <summary>How many textures and pictures have a GPU copy.</summary>
     public int Count => _uploaded.Count + _photographs.Count;
 
-    /// <summary>Moves on a frame, first releasing the copies that no frame since the given one has drawn.</summary>
-    public void EndFrame(int? releaseUnusedSince)
+    /// <summary>
+    /// Moves on a frame, first releasing the copies that no frame since the given one has drawn. Photographs go only
+    /// after a scene change, since one taken anew shows clear for a frame, as a shop's pictures would on reopening.
+    /// </summary>
+    public void EndFrame(int? releaseUnusedSince, bool afterSceneChange)
     {
         if (releaseUnusedSince is { } since)
         {
             _uploaded.ReleaseUnusedSince(since);
-            _photographs.ReleaseUnusedSince(since);
+            if (afterSceneChange)
+                _photographs.ReleaseUnusedSince(since);
         }
         _uploaded.EndFrame();
         _photographs.EndFrame();

@@ -59,7 +59,7 @@ public sealed class Renderer : IDisposable
         if (since is { } frame)
             _meshes.Uploaded.ReleaseUnusedSince(frame);
         _meshes.Uploaded.EndFrame();
-        _textures.EndFrame(since);
+        _textures.EndFrame(since, _upkeep.AfterSceneChange);
     }
 
     public void Dispose()

@@ -15,12 +15,16 @@ internal sealed class Upkeep
     private object? _scene;
     private int _sceneChangedAt;
 
+    /// <summary>Whether the last release asked for was the one that follows a scene change.</summary>
+    public bool AfterSceneChange { get; private set; }
+
     /// <summary>The frame from which a copy must have been used to be kept, when this frame should release any.</summary>
     public int? ReleaseUnusedSince(int frame, object? activeScene)
     {
         if (!ReferenceEquals(activeScene, _scene))
             (_scene, _sceneChangedAt) = (activeScene, frame);
-        if (frame - _sceneChangedAt == FramesAfterSceneChange)
+        AfterSceneChange = frame - _sceneChangedAt == FramesAfterSceneChange;
+        if (AfterSceneChange)
             return _sceneChangedAt;
         if (frame % FramesBetweenChecks == 0 && frame >= FramesKeptUnused)
             return frame - FramesKeptUnused;

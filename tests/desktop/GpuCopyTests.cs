@@ -7,7 +7,7 @@ public class GpuCopyTests
     /// <summary>Frames drawn with the same keeping rules as the renderer: each frame uses what the scene draws.</summary>
     private sealed class Drawing
     {
-        private readonly Upkeep _upkeep = new();
+        public Upkeep Upkeep { get; } = new();
 
         public List<string> Released { get; } = [];
         public Resident<object, string> Copies { get; }
@@ -23,7 +23,7 @@ public class GpuCopyTests
                     if (!Copies.TryGet(thing, out _))
                         Copies.Keep(thing, thing.ToString()!);
                 }
-                if (_upkeep.ReleaseUnusedSince(Copies.Frame, scene) is { } since)
+                if (Upkeep.ReleaseUnusedSince(Copies.Frame, scene) is { } since)
                     Copies.ReleaseUnusedSince(since);
                 Copies.EndFrame();
             }
@@ -40,8 +40,13 @@ public class GpuCopyTests
 
         for (var scene = 0; scene < 20; scene++)
             drawing.Frames(Upkeep.FramesAfterSceneChange + 5, $"level {scene}", hero, $"wall {scene}", $"floor {scene}");
-        drawing.Frames(Upkeep.FramesAfterSceneChange + 5, "title", hero, "logo");
+        drawing.Frames(Upkeep.FramesAfterSceneChange, "title", hero, "logo");
+        // The last level's copies wait out the new scene's first moments, then go.
+        Assert.DoesNotContain("wall 19", drawing.Released);
+        drawing.Frames(1, "title", hero, "logo");
 
+        Assert.True(drawing.Upkeep.AfterSceneChange);
+        Assert.Contains("wall 19", drawing.Released);
         Assert.Equal(before, drawing.Copies.Count);
         // The hero, drawn in every scene, was never let go and uploaded again.
         Assert.DoesNotContain(hero, drawing.Released);
