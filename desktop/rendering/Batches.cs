@@ -2,14 +2,22 @@ namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
 /// This frame's visible renderers, sorted into draws: one instanced draw for each mesh, material and property block
-/// that is opaque, and one draw each, farthest first, for what is see-through or adds light. Reused every frame.
+/// that is opaque and reached by the same lamps, and one draw each, farthest first, for what is see-through or adds
+/// light; a lower render queue goes before a higher one. Reused every frame.
 /// </summary>
 internal sealed class Batches
 {
-    private readonly Dictionary<(Mesh, Engine.Material, PropertyBlock), Batch> _batchOf = [];
+    private readonly Dictionary<(Mesh, Engine.Material, PropertyBlock, byte), Batch> _batchOf = [];
     private readonly List<Batch> _batches = [];
-    private readonly Comparison<Layered> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    private readonly Comparison<Layered> _farthestFirst = static (a, b) =>
+        a.Renderer.Material.RenderQueue != b.Renderer.Material.RenderQueue
+            ? a.Renderer.Material.RenderQueue.CompareTo(b.Renderer.Material.RenderQueue)
+            : b.Distance.CompareTo(a.Distance);
+
+    private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) =>
+        a.Material.RenderQueue != b.Material.RenderQueue
+            ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+            : a.Nearest.CompareTo(b.Nearest);
 
     public List<Batch> Opaque { get; } = [];
     public List<Layered> Transparent { get; } = [];
@@ -18,7 +26,7 @@ internal sealed class Batches
     /// <summary>A draw that has had nothing in it for this many frames is forgotten, with its mesh and material.</summary>
     private const int FramesKeptEmpty = 600;
 
-    public void Gather(in View view, Camera? camera)
+    public void Gather(in View view, Camera? camera, ChosenLights lights)
     {
         ForgetLongEmpty();
         foreach (var batch in _batches)
@@ -38,16 +46,17 @@ internal sealed class Batches
                 && distance > limit)
                 continue;
 
-            switch (renderer.Material.Blend)
+            var reaching = lights.Reaching(bounds);
+            switch (renderer.Material.DrawnBlend)
             {
                 case Blend.Opaque:
-                    Add(renderer, toWorld, distance);
+                    Add(renderer, toWorld, distance, reaching);
                     break;
                 case Blend.Transparent:
-                    Transparent.Add(new Layered(renderer, distance));
+                    Transparent.Add(new Layered(renderer, distance, reaching));
                     break;
                 default:
-                    Additive.Add(new Layered(renderer, distance));
+                    Additive.Add(new Layered(renderer, distance, reaching));
                     break;
             }
         }
@@ -68,18 +77,18 @@ internal sealed class Batches
             batch.EmptyFrames = batch.Count == 0 ? batch.EmptyFrames + 1 : 0;
             if (batch.EmptyFrames < FramesKeptEmpty)
                 continue;
-            _batchOf.Remove((batch.Mesh, batch.Material, batch.Properties));
+            _batchOf.Remove((batch.Mesh, batch.Material, batch.Properties, batch.Lights));
             _batches[i] = _batches[^1];
             _batches.RemoveAt(_batches.Count - 1);
         }
     }
 
-    private void Add(MeshRenderer renderer, in Matrix4x4 toWorld, float distance)
+    private void Add(MeshRenderer renderer, in Matrix4x4 toWorld, float distance, byte lights)
     {
-        var key = (renderer.Mesh, renderer.Material, renderer.Properties);
+        var key = (renderer.Mesh, renderer.Material, renderer.Properties, lights);
         if (!_batchOf.TryGetValue(key, out var batch))
         {
-            batch = new Batch(renderer.Mesh, renderer.Material, renderer.Properties);
+            batch = new Batch(renderer.Mesh, renderer.Material, renderer.Properties, lights);
             _batchOf[key] = batch;
             _batches.Add(batch);
         }
@@ -89,11 +98,14 @@ internal sealed class Batches
     }
 
     /// <summary>The objects that share one draw, and where each one stands.</summary>
-    internal sealed class Batch(Mesh mesh, Engine.Material material, PropertyBlock properties)
+    internal sealed class Batch(Mesh mesh, Engine.Material material, PropertyBlock properties, byte lights)
     {
         public Mesh Mesh => mesh;
         public Engine.Material Material => material;
         public PropertyBlock Properties => properties;
+
+        /// <summary>Which of the chosen lights reach its objects, one bit each.</summary>
+        public byte Lights => lights;
         private float[] _distances = new float[16];
 
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
@@ -120,5 +132,5 @@ internal sealed class Batches
         public void SortNearestFirst() => Array.Sort(_distances, Matrices, 0, Count);
     }
 
-    internal readonly record struct Layered(MeshRenderer Renderer, float Distance);
+    internal readonly record struct Layered(MeshRenderer Renderer, float Distance, byte Lights);
 }

@@ -2,19 +2,17 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Tumbletop.Desktop.Rendering;
 
-/// <summary>Each mesh uploaded once, the first time it is drawn. Meshes never change, so the copy stays good.</summary>
+/// <summary>
+/// Each mesh uploaded the first time it is drawn, and released once nothing draws it. Meshes never change, so the copy
+/// stays good while it is kept.
+/// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly Dictionary<Mesh, RlMesh> _uploaded = new(ReferenceEqualityComparer.Instance);
+    public Resident<Mesh, RlMesh> Uploaded { get; } = new(Raylib_cs.Raylib.UnloadMesh);
 
-    public RlMesh this[Mesh mesh] => _uploaded.TryGetValue(mesh, out var gpu) ? gpu : _uploaded[mesh] = Upload(mesh);
+    public RlMesh this[Mesh mesh] => Uploaded.TryGet(mesh, out var gpu) ? gpu : Uploaded.Keep(mesh, Upload(mesh));
 
-    public void Dispose()
-    {
-        foreach (var gpu in _uploaded.Values)
-            Raylib_cs.Raylib.UnloadMesh(gpu);
-        _uploaded.Clear();
-    }
+    public void Dispose() => Uploaded.Dispose();
 
     private static RlMesh Upload(Mesh mesh)
     {

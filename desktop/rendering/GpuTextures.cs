@@ -8,13 +8,13 @@ using Texture = Tumbletop.Engine.Texture;
 namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
-/// Each texture uploaded the first time it is drawn, and again whenever its pixels change. A picture is photographed
-/// instead, before the next frame is drawn: until then it shows clear.
+/// Each texture uploaded the first time it is drawn, and again whenever its pixels change, and released once nothing
+/// draws it. A picture is photographed instead, before the next frame is drawn: until then it shows clear.
 /// </summary>
 internal sealed class GpuTextures : IDisposable
 {
-    private readonly Dictionary<Texture, (RlTexture Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Picture, RenderTexture2D> _photographs = new(ReferenceEqualityComparer.Instance);
+    private readonly Resident<Texture, (RlTexture Gpu, int Version)> _uploaded = new(entry => Raylib.UnloadTexture(entry.Gpu));
+    private readonly Resident<Picture, RenderTexture2D> _photographs = new(Raylib.UnloadRenderTexture);
     private readonly List<Picture> _toPhotograph = [];
     private readonly RlTexture _clear;
 
@@ -45,7 +45,7 @@ internal sealed class GpuTextures : IDisposable
                 return White;
             if (texture is Picture picture)
                 return Photograph(picture);
-            if (_uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+            if (_uploaded.TryGet(texture, out var entry) && entry.Version == texture.Version)
                 return entry.Gpu;
             return Upload(texture, entry.Gpu);
         }
@@ -54,15 +54,32 @@ internal sealed class GpuTextures : IDisposable
     public void Keep(Picture picture, RenderTexture2D photograph)
     {
         Raylib.SetTextureFilter(photograph.Texture, TextureFilter.Bilinear);
-        _photographs[picture] = photograph;
+        _photographs.Keep(picture, photograph);
+    }
+
+    /// <summary>How many textures and pictures have a GPU copy.</summary>
+    public int Count => _uploaded.Count + _photographs.Count;
+
+    /// <summary>
+    /// Moves on a frame, first releasing the copies that no frame since the given one has drawn. Photographs go only
+    /// after a scene change, since one taken anew shows clear for a frame, as a shop's pictures would on reopening.
+    /// </summary>
+    public void EndFrame(int? releaseUnusedSince, bool afterSceneChange)
+    {
+        if (releaseUnusedSince is { } since)
+        {
+            _uploaded.ReleaseUnusedSince(since);
+            if (afterSceneChange)
+                _photographs.ReleaseUnusedSince(since);
+        }
+        _uploaded.EndFrame();
+        _photographs.EndFrame();
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploaded.Values)
-            Raylib.UnloadTexture(gpu);
-        foreach (var photograph in _photographs.Values)
-            Raylib.UnloadRenderTexture(photograph);
+        _uploaded.Dispose();
+        _photographs.Dispose();
         Raylib.UnloadTexture(White);
         Raylib.UnloadTexture(_clear);
         Raylib.UnloadTexture(SoftDot);
@@ -71,7 +88,7 @@ internal sealed class GpuTextures : IDisposable
 
     private RlTexture Photograph(Picture picture)
     {
-        if (_photographs.TryGetValue(picture, out var photograph))
+        if (_photographs.TryGet(picture, out var photograph))
             return photograph.Texture;
         if (!_toPhotograph.Contains(picture))
             _toPhotograph.Add(picture);
@@ -85,7 +102,7 @@ internal sealed class GpuTextures : IDisposable
         {
             fixed (Pixel* data = pixels)
                 Raylib.UpdateTexture(old, data);
-            _uploaded[texture] = (old, texture.Version);
+            _uploaded.Keep(texture, (old, texture.Version));
             return old;
         }
         if (old.Id != 0)
@@ -107,7 +124,7 @@ internal sealed class GpuTextures : IDisposable
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
-        _uploaded[texture] = (gpu, texture.Version);
+        _uploaded.Keep(texture, (gpu, texture.Version));
         return gpu;
     }
 

@@ -2,11 +2,12 @@ using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
 using Mesh = Tumbletop.Engine.Mesh;
 using RlMaterial = Raylib_cs.Material;
+using Shader = Raylib_cs.Shader;
 using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;
 
-/// <summary>The one program for lit surfaces, with its uniforms found once.</summary>
+/// <summary>A program for lit surfaces, made of some of its parts, with its uniforms found once.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Vector4[] _lightPlaces = new Vector4[Shaders.MaxLights];
@@ -15,9 +16,18 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _outlineWidth, _eye, _fromAbove, _fromBelow, _toSun, _sunLight, _horizon, _fogDensity;
     private readonly int _lightCount, _lightPlacesAt, _lightColorsAt;
 
-    public LitShader()
+    // What the program was last given, so that a draw like the one before it uploads nothing.
+    private readonly float[] _floats = new float[Floats];
+    private Vector4 _tintShown = new(float.NaN), _windowShown = new(float.NaN);
+    private int _lightsShown = -1;
+    private ChosenLights? _chosen;
+
+    private const int MetresPerTile = 0, UsesVertexColors = 1, Glow = 2, Rim = 3, Gloss = 4, IgnoresFog = 5, OutlineWidth = 6;
+    private const int Floats = 7;
+
+    public LitShader(LitParts parts)
     {
-        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(parts));
         // Instanced draws take each object's matrix from this attribute, or draw nothing at all.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Material = Raylib.LoadMaterialDefault();
@@ -42,6 +52,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = At("lightCount");
         _lightPlacesAt = At("lightPlaces");
         _lightColorsAt = At("lightColors");
+        Array.Fill(_floats, float.NaN);
     }
 
     /// <summary>The material that every draw goes through; only its texture changes.</summary>
@@ -49,83 +60,80 @@ internal sealed unsafe class LitShader : IDisposable
 
     private Shader Shader => Material.Shader;
 
-    public void SetAir(in View view, Sky sky, float fogDensity)
+    public void SetAir(in View view, Sky sky, EnvironmentLight ambient, float fogDensity)
     {
         Set(_eye, view.Eye);
-        Set(_fromAbove, Rgb(sky.LightFromAbove));
-        Set(_fromBelow, Rgb(sky.LightFromBelow));
+        Set(_fromAbove, Rgb(ambient.FromAbove));
+        Set(_fromBelow, Rgb(ambient.FromBelow));
         Set(_toSun, sky.ToSun.Normalized);
         Set(_sunLight, Rgb(sky.SunLight));
         Set(_horizon, Rgb(sky.Horizon));
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Lights the scene with the lamps nearest the eye.</summary>
-    public void SetLights(in View view)
+    /// <summary>The lamps chosen for this frame; each draw then says which of them reach it.</summary>
+    public void SetLights(ChosenLights lights)
     {
-        var count = 0;
-        foreach (var light in Light.Shining)
-        {
-            var color = Rgb(light.Color) * light.Intensity;
-            var place = light.Kind == LightKind.Point
-                ? new Vector4(light.Transform.Position, 1f)
-                : new Vector4(-light.Transform.Forward, 0f);
-            var score = light.Kind == LightKind.Point ? Vector3.Distance(view.Eye, light.Transform.Position) - light.Range : float.MinValue;
-            if (count < Shaders.MaxLights)
-            {
-                (_lightPlaces[count], _lightColors[count]) = (place, new Vector4(color, MathF.Max(light.Range, 0.01f)));
-                count++;
-                continue;
-            }
-            // Full: this one replaces the furthest if it is nearer.
-            var furthest = 0;
-            for (var i = 1; i < count; i++)
-            {
-                if (Score(i, view.Eye) > Score(furthest, view.Eye))
-                    furthest = i;
-            }
-            if (score < Score(furthest, view.Eye))
-                (_lightPlaces[furthest], _lightColors[furthest]) = (place, new Vector4(color, MathF.Max(light.Range, 0.01f)));
-        }
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        fixed (Vector4* places = _lightPlaces)
-            Raylib.SetShaderValueV(Shader, _lightPlacesAt, places, ShaderUniformDataType.Vec4, Shaders.MaxLights);
-        fixed (Vector4* colors = _lightColors)
-            Raylib.SetShaderValueV(Shader, _lightColorsAt, colors, ShaderUniformDataType.Vec4, Shaders.MaxLights);
+        _chosen = lights;
+        _lightsShown = -1;
     }
 
-    public void SetSurface(Engine.Material material, in PropertyBlock properties, Texture2D texture)
+    /// <summary>Lights the next draws with those of the chosen lamps whose bits are set, and no others.</summary>
+    public void UseLights(byte reaching)
+    {
+        if (reaching == _lightsShown || _lightCount < 0)
+            return;
+        _lightsShown = reaching;
+        var count = 0;
+        var places = _chosen is null ? default : _chosen.Places;
+        var colors = _chosen is null ? default : _chosen.Colors;
+        for (var i = 0; i < places.Length; i++)
+        {
+            if ((reaching & (1 << i)) == 0)
+                continue;
+            (_lightPlaces[count], _lightColors[count]) = (places[i], colors[i]);
+            count++;
+        }
+        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        if (count == 0)
+            return;
+        fixed (Vector4* at = _lightPlaces)
+            Raylib.SetShaderValueV(Shader, _lightPlacesAt, at, ShaderUniformDataType.Vec4, count);
+        fixed (Vector4* at = _lightColors)
+            Raylib.SetShaderValueV(Shader, _lightColorsAt, at, ShaderUniformDataType.Vec4, count);
+    }
+
+    public void SetSurface(Engine.Material material, in PropertyBlock properties, Texture2D texture, bool textured)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        var tint = material.Color * properties.Tint;
-        Raylib.SetShaderValue(Shader, _tint, new Vector4(tint.R, tint.G, tint.B, tint.A), ShaderUniformDataType.Vec4);
+        SetTint(material.Color * properties.Tint);
         var window = properties.TextureWindow;
-        Raylib.SetShaderValue(Shader, _textureWindow, new Vector4(window.X, window.Y, window.Width, window.Height),
-            ShaderUniformDataType.Vec4);
-        SetFloat(_metresPerTile, material.Texture is null ? 0f : material.MetresPerTile);
-        SetFloat(_usesVertexColors, material.UsesVertexColors ? 1f : 0f);
-        SetFloat(_glow, material.Glow);
-        SetFloat(_rim, material.Rim);
-        SetFloat(_gloss, material.Gloss);
-        SetFloat(_ignoresFog, material.IgnoresFog ? 1f : 0f);
-        SetFloat(_outlineWidth, 0f);
+        var windowValue = new Vector4(window.X, window.Y, window.Width, window.Height);
+        if (windowValue != _windowShown)
+        {
+            _windowShown = windowValue;
+            Raylib.SetShaderValue(Shader, _textureWindow, windowValue, ShaderUniformDataType.Vec4);
+        }
+        SetFloat(MetresPerTile, _metresPerTile, textured ? material.MetresPerTile : 0f);
+        SetFloat(UsesVertexColors, _usesVertexColors, material.UsesVertexColors ? 1f : 0f);
+        SetFloat(Glow, _glow, material.DrawnGlow);
+        SetFloat(Rim, _rim, material.Rim);
+        SetFloat(Gloss, _gloss, material.Gloss);
+        SetFloat(IgnoresFog, _ignoresFog, material.IgnoresFog ? 1f : 0f);
+        SetFloat(OutlineWidth, _outlineWidth, 0f);
     }
 
     /// <summary>Draws the next meshes pushed out by a width, in one flat colour.</summary>
     public void SetOutline(Color color, float width, Texture2D white)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        Raylib.SetShaderValue(Shader, _tint, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
-        SetFloat(_usesVertexColors, 0f);
-        SetFloat(_metresPerTile, 0f);
-        SetFloat(_outlineWidth, width);
+        SetTint(color);
+        SetFloat(UsesVertexColors, _usesVertexColors, 0f);
+        SetFloat(MetresPerTile, _metresPerTile, 0f);
+        SetFloat(OutlineWidth, _outlineWidth, width);
     }
 
     public void Dispose() => Raylib.UnloadMaterial(Material);
-
-    private float Score(int i, Vector3 eye) => _lightPlaces[i].W == 0f
-        ? float.MinValue
-        : Vector3.Distance(eye, new Vector3(_lightPlaces[i].X, _lightPlaces[i].Y, _lightPlaces[i].Z)) - _lightColors[i].W;
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
@@ -133,6 +141,20 @@ internal sealed unsafe class LitShader : IDisposable
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
-    private void SetFloat(int location, float value) =>
+    private void SetTint(Color tint)
+    {
+        var value = new Vector4(tint.R, tint.G, tint.B, tint.A);
+        if (value == _tintShown)
+            return;
+        _tintShown = value;
+        Raylib.SetShaderValue(Shader, _tint, value, ShaderUniformDataType.Vec4);
+    }
+
+    private void SetFloat(int slot, int location, float value)
+    {
+        if (_floats[slot].Equals(value))
+            return;
+        _floats[slot] = value;
         Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    }
 }

@@ -18,10 +18,12 @@ public sealed class Renderer : IDisposable
 
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private readonly LitShader _lit = new();
+    private readonly LitShaders _lit = new();
     private readonly SkyDrawer _sky = new();
     private readonly UiDrawer _ui = new();
     private readonly Batches _batches = new();
+    private readonly ChosenLights _lights = new();
+    private readonly Upkeep _upkeep = new();
     private readonly List<UiQuad> _quads = [];
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
     private readonly Camera3D _anyCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
@@ -42,9 +44,22 @@ public sealed class Renderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sprites.ToRaylib(sky.Horizon));
         if (camera is not null)
-            DrawScene(view, camera, sky, Atmosphere.Current.FogDensity);
+            DrawScene(view, camera, Atmosphere.Current);
         _ui.Draw(_quads, _textures);
         Raylib.EndDrawing();
+        ReleaseUnused();
+    }
+
+    /// <summary>How many meshes, textures and pictures have GPU copies now.</summary>
+    public int GpuCopies => _meshes.Uploaded.Count + _textures.Count;
+
+    private void ReleaseUnused()
+    {
+        var since = _upkeep.ReleaseUnusedSince(_meshes.Uploaded.Frame, Scenes.Active);
+        if (since is { } frame)
+            _meshes.Uploaded.ReleaseUnusedSince(frame);
+        _meshes.Uploaded.EndFrame();
+        _textures.EndFrame(since, _upkeep.AfterSceneChange);
     }
 
     public void Dispose()
@@ -56,9 +71,11 @@ public sealed class Renderer : IDisposable
         _ui.Dispose();
     }
 
-    private void DrawScene(in View view, Camera camera, Sky sky, float fogDensity)
+    private void DrawScene(in View view, Camera camera, Atmosphere air)
     {
-        _batches.Gather(view, camera);
+        var sky = air.Sky;
+        _lights.Choose(view.Eye);
+        _batches.Gather(view, camera, _lights);
         Raylib.BeginMode3D(_anyCamera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
@@ -66,13 +83,12 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
-        _lit.SetAir(view, sky, fogDensity);
-        _lit.SetLights(view);
+        _lit.SetAir(view, sky, air.EnvironmentLight, air.FogDensity, _lights);
 
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();
         foreach (var batch in _batches.Opaque)
-            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Matrices, batch.Count);
+            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Lights, batch.Matrices, batch.Count);
         DrawOutlines();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -80,11 +96,11 @@ public sealed class Renderer : IDisposable
         Sprites.DrawShadows(_textures);
 
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, _) in _batches.Transparent)
-            DrawOne(renderer);
+        foreach (var (renderer, _, lights) in _batches.Transparent)
+            DrawOne(renderer, lights);
         Rlgl.SetBlendMode(BlendMode.Additive);
-        foreach (var (renderer, _) in _batches.Additive)
-            DrawOne(renderer);
+        foreach (var (renderer, _, lights) in _batches.Additive)
+            DrawOne(renderer, lights);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
@@ -94,20 +110,23 @@ public sealed class Renderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawOne(MeshRenderer renderer)
+    private void DrawOne(MeshRenderer renderer, byte lights)
     {
         _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
+        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, lights, _one, 1);
     }
 
-    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, Matrix4x4[] matrices, int count)
+    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, byte lights,
+        Matrix4x4[] matrices, int count)
     {
         if (count == 0)
             return;
-        _lit.SetSurface(material, properties, _textures[material.Texture]);
+        var lit = _lit.For(LitShaders.PartsOf(material, lights));
+        lit.UseLights(lights);
+        lit.SetSurface(material, properties, _textures[material.Texture], material.Texture is not null);
         if (material.IsDoubleSided)
             Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(_meshes[mesh], _lit.Material, matrices, count);
+        Raylib.DrawMeshInstanced(_meshes[mesh], lit.Material, matrices, count);
         if (material.IsDoubleSided)
             Rlgl.EnableBackfaceCulling();
     }
@@ -120,13 +139,14 @@ public sealed class Renderer : IDisposable
         Rlgl.SetCullFace(HideGameFronts);
         foreach (var outline in Outline.Shown)
         {
-            _lit.SetOutline(outline.Color, outline.Width, _textures.White);
+            var lit = _lit.For(LitParts.Outline);
+            lit.SetOutline(outline.Color, outline.Width, _textures.White);
             foreach (var renderer in outline.Renderers)
             {
                 if (!renderer.IsActiveAndEnabled)
                     continue;
                 _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-                Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], _lit.Material, _one, 1);
+                Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], lit.Material, _one, 1);
             }
         }
         Rlgl.SetCullFace(HideGameBacks);
@@ -176,14 +196,12 @@ public sealed class Renderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        _lit.SetAir(view, picture.Sky, picture.FogDensity);
-        Raylib.SetShaderValue(_lit.Material.Shader, Raylib.GetShaderLocation(_lit.Material.Shader, "lightCount"), 0,
-            ShaderUniformDataType.Int);
+        _lit.SetAir(view, picture.Sky, EnvironmentLight.Of(picture.Sky), picture.FogDensity, _lights);
         Rlgl.SetCullFace(HideGameBacks);
         foreach (var renderer in renderers)
         {
             _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, _one, 1);
+            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, lights: 0, _one, 1);
         }
         if (picture.ShowsSky)
             _sky.DrawBehind(view, picture.Sky, 0f);

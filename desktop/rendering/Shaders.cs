@@ -1,6 +1,22 @@
 namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>The GLSL programs. Positions stay in the game's own space; the view turns it for OpenGL.</summary>
+/// <summary>The parts of the lit program that a draw needs.</summary>
+[Flags]
+internal enum LitParts
+{
+    None = 0,
+    Lamps = 1,
+    Texture = 2,
+    Gloss = 4,
+    Rim = 8,
+
+    /// <summary>A flat rim round the mesh, and nothing else.</summary>
+    Outline = 16,
+
+    All = 31,
+}
+
 internal static class Shaders
 {
     public const int MaxLights = 8;
@@ -48,8 +64,19 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lit surface with only the parts a draw uses. The software rasteriser works out both sides of a test and
+    /// every turn of a loop that may run, whatever the values, so each part is compiled in only where it is used.
+    /// </summary>
+    public static string LitFragment(LitParts parts) => "#version 330\n"
+        + (parts.HasFlag(LitParts.Lamps) ? "#define LAMPS\n" : "")
+        + (parts.HasFlag(LitParts.Texture) ? "#define TEXTURED\n" : "")
+        + (parts.HasFlag(LitParts.Gloss) ? "#define GLOSS\n" : "")
+        + (parts.HasFlag(LitParts.Rim) ? "#define RIM\n" : "")
+        + (parts.HasFlag(LitParts.Outline) ? "#define OUTLINE\n" : "")
+        + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 worldPosition;
         in vec3 worldNormal;
         in vec2 surfaceUv;
@@ -77,27 +104,38 @@ internal static class Shaders
 
         out vec4 finalColor;
 
+        // A highlight that narrows as the gloss grows: one exponential in place of a power's two.
+        float highlight(float facing, float sharpness) { return exp2(sharpness * (facing - 1.0)); }
+
         void main()
         {
-            if (outlineWidth > 0.0)
-            {
-                finalColor = vec4(paint.rgb, 1.0);
-                return;
-            }
+        #ifdef OUTLINE
+            finalColor = vec4(paint.rgb, 1.0);
+            return;
+        #endif
+            vec4 surface = paint;
+        #ifdef TEXTURED
             // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
             vec2 uv = metresPerTile > 0.0 && textureWindow.zw != vec2(1.0) ? fract(surfaceUv) : surfaceUv;
-            vec4 surface = texture(texture0, textureWindow.xy + uv * textureWindow.zw) * paint;
+            surface *= texture(texture0, textureWindow.xy + uv * textureWindow.zw);
+        #endif
 
             vec3 normal = normalize(worldNormal);
             // OpenGL's front is the game's back: a double-sided surface is lit on the side that is seen.
             if (gl_FrontFacing)
                 normal = -normal;
-            vec3 toEye = normalize(eye - worldPosition);
-            vec3 sun = normalize(toSun);
+            vec3 fromEye = eye - worldPosition;
+            float eyeDistance = length(fromEye);
+            vec3 toEye = fromEye / max(eyeDistance, 1e-4);
 
             vec3 light = mix(lightFromBelow, lightFromAbove, normal.y * 0.5 + 0.5);
-            light += sunLight * max(dot(normal, sun), 0.0);
-            vec3 shine = sunLight * pow(max(dot(normal, normalize(sun + toEye)), 0.0), 8.0 + 56.0 * gloss) * gloss;
+            light += sunLight * max(dot(normal, toSun), 0.0);
+            vec3 shine = vec3(0.0);
+        #ifdef GLOSS
+            float sharpness = (8.0 + 56.0 * gloss) * 1.4427;
+            shine = sunLight * (highlight(max(dot(normal, normalize(toSun + toEye)), 0.0), sharpness) * gloss);
+        #endif
+        #ifdef LAMPS
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPlaces[i].xyz;
@@ -109,18 +147,22 @@ internal static class Shaders
                     reach = fade * fade;
                 }
                 toLight = normalize(toLight);
-                light += lightColors[i].rgb * reach * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
-                shine += lightColors[i].rgb * reach * gloss
-                    * pow(max(dot(normal, normalize(toLight + toEye)), 0.0), 8.0 + 56.0 * gloss);
+                vec3 color = lightColors[i].rgb * reach;
+                light += color * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
+            #ifdef GLOSS
+                shine += color * (gloss * highlight(max(dot(normal, normalize(toLight + toEye)), 0.0), sharpness));
+            #endif
             }
+        #endif
+            vec3 lit = surface.rgb * light + shine;
+        #ifdef RIM
             float facing = 1.0 - max(dot(normal, toEye), 0.0);
-            float edge = facing * facing * facing * rim;
-
-            vec3 lit = surface.rgb * light + shine + edge * (lightFromAbove + vec3(0.35));
+            lit += facing * facing * facing * rim * (lightFromAbove + vec3(0.35));
+        #endif
             vec3 color = mix(lit, surface.rgb, glow);
 
-            float distance = length(eye - worldPosition) * fogDensity;
-            float seen = ignoresFog > 0.5 ? 1.0 : exp(-distance * distance);
+            float fog = eyeDistance * fogDensity;
+            float seen = ignoresFog > 0.5 ? 1.0 : exp2(-1.4427 * fog * fog);
             finalColor = vec4(mix(horizon, color, seen), surface.a);
         }
         """;
@@ -247,6 +289,14 @@ internal static class Shaders
             }
             finalColor = vec4(color, 1.0);
         }
+        """;
+
+    public const string PlainBackdropFragment = """
+        #version 330
+        in vec2 uv;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, uv).rgb, 1.0); }
         """;
 
     /// <summary>Sprites and UI: plain colour, a texture, or a distance field with a soft edge where Edge lies.</summary>

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
+using Shader = Raylib_cs.Shader;
 
 namespace Tumbletop.Desktop.Rendering;
 
@@ -14,6 +15,10 @@ internal sealed class SkyDrawer : IDisposable
 
     private readonly Shader _paint = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
     private readonly Shader _backdrop = Raylib.LoadShaderFromMemory(Shaders.BackdropVertex, Shaders.BackdropFragment);
+
+    // The software rasteriser works out the stars at every uncovered pixel even when none show, so a starless sky
+    // is laid by a program that has none.
+    private readonly Shader _plainBackdrop = Raylib.LoadShaderFromMemory(Shaders.BackdropVertex, Shaders.PlainBackdropFragment);
     private readonly int _viewport, _right, _up, _forward, _halfExtent, _zenith, _horizon, _toSun, _sunLight;
     private readonly int _clouds, _time;
     private readonly int _backRight, _backUp, _backForward, _backHalfExtent, _backStars, _backTime;
@@ -75,15 +80,19 @@ internal sealed class SkyDrawer : IDisposable
     /// <summary>Lays the painted sky on the far plane, inside the 3D pass, once the opaque scene is drawn.</summary>
     public void DrawBehind(in View view, Sky sky, float time)
     {
-        SetView(_backdrop, _backRight, _backUp, _backForward, _backHalfExtent, view);
-        Raylib.SetShaderValue(_backdrop, _backStars, Maths.Clamp01(sky.Stars), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_backdrop, _backTime, time, ShaderUniformDataType.Float);
+        var stars = Maths.Clamp01(sky.Stars);
+        if (stars > 0f)
+        {
+            SetView(_backdrop, _backRight, _backUp, _backForward, _backHalfExtent, view);
+            Raylib.SetShaderValue(_backdrop, _backStars, stars, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(_backdrop, _backTime, time, ShaderUniformDataType.Float);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        Raylib.BeginShaderMode(_backdrop);
+        Raylib.BeginShaderMode(stars > 0f ? _backdrop : _plainBackdrop);
         Rlgl.SetTexture(_small.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
@@ -103,6 +112,7 @@ internal sealed class SkyDrawer : IDisposable
     {
         Raylib.UnloadShader(_paint);
         Raylib.UnloadShader(_backdrop);
+        Raylib.UnloadShader(_plainBackdrop);
         if (_small.Id != 0)
             Raylib.UnloadRenderTexture(_small);
     }

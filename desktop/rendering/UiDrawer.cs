@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Color = Tumbletop.Engine.Color;
 using Mesh = Tumbletop.Engine.Mesh;
+using Shader = Raylib_cs.Shader;
 using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;

@@ -73,6 +73,8 @@ public static class Scenes
         Navigation.Clear();
         Active = scene;
         Log.Guard(() => Hierarchy.Build(scene.Build));
+        // A scene is lit by the sky it was built with.
+        Atmosphere.Current.RefreshEnvironmentLighting();
         Log.Guard(() => ActiveChanged?.Invoke(previous, scene));
     }
 

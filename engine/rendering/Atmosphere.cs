@@ -20,12 +20,28 @@ public sealed record Sky
     public Color LightFromBelow { get; init; } = new(0.48f, 0.44f, 0.44f);
 }
 
+/// <summary>The light that the sky spreads over every surface, from above and from below.</summary>
+public readonly record struct EnvironmentLight(Color FromAbove, Color FromBelow)
+{
+    public static EnvironmentLight Of(Sky sky) => new(sky.LightFromAbove, sky.LightFromBelow);
+}
+
 /// <summary>The air of the active scene. Every scene starts with a clear day.</summary>
 public sealed class Atmosphere
 {
     public static Atmosphere Current { get; internal set; } = new();
 
+    /// <summary>
+    /// The sky that is painted, whose sun lights the scene and whose horizon colours the fog. The light it spreads
+    /// over every surface follows only at <see cref="RefreshEnvironmentLighting"/>, so a sky can be swapped first.
+    /// </summary>
     public Sky Sky { get; set; } = new();
+
+    /// <summary>The sky's light over every surface, as it was at the last refresh.</summary>
+    public EnvironmentLight EnvironmentLight { get; private set; } = EnvironmentLight.Of(new Sky());
+
+    /// <summary>Takes the surfaces' light from the sky now in place.</summary>
+    public void RefreshEnvironmentLighting() => EnvironmentLight = EnvironmentLight.Of(Sky);
 
     /// <summary>At a distance d, the share exp(-(d × density)²) of a surface still shows.</summary>
     public float FogDensity { get; set; }

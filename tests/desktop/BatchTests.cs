@@ -33,7 +33,7 @@ public class BatchTests
         run.Frames(1);
 
         var batches = new Batches();
-        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
 
         Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
         Assert.Equal(5f, batches.Opaque[0].Nearest, 0.01f);
@@ -43,7 +43,7 @@ public class BatchTests
         Assert.Equal(["Spark"], batches.Additive.Select(entry => entry.Renderer.Object.Name));
 
         // The next frame starts afresh.
-        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
         Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
     }
 
@@ -60,8 +60,77 @@ public class BatchTests
         run.Frames(1);
 
         var batches = new Batches();
-        batches.Gather(View.Of(eye, 16f / 9f), eye);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
 
         Assert.Equal(2, batches.Opaque.Sum(batch => batch.Count));
+    }
+
+    [Fact]
+    public void Things_a_lamp_reaches_are_drawn_apart_from_those_it_does_not_and_a_faraway_light_reaches_all()
+    {
+        using var run = new TestRun();
+        var stone = new Material();
+        Thing("Lit stone", new Vector3(0f, 0f, 5f), stone);
+        Thing("Dark stone", new Vector3(0f, 0f, 30f), stone);
+        var lamp = new SceneObject("Lamp");
+        lamp.Transform.LocalPosition = new Vector3(0f, 2f, 5f);
+        lamp.Add(new Light { Range = 4f });
+        var eye = new SceneObject("Eye").Add<Camera>();
+        run.Frames(1);
+
+        var lights = new ChosenLights();
+        lights.Choose(eye.Transform.Position);
+        var batches = new Batches();
+        batches.Gather(View.Of(eye, 16f / 9f), eye, lights);
+        Assert.Equal([(1, (byte)1), (1, (byte)0)], batches.Opaque.Select(batch => (batch.Count, batch.Lights)));
+
+        new SceneObject("Moon").Add(new Light { Kind = LightKind.Directional });
+        run.Frames(1);
+        lights.Choose(eye.Transform.Position);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, lights);
+        Assert.Equal([(byte)3, (byte)2], batches.Opaque.Select(batch => batch.Lights));
+    }
+
+    [Fact]
+    public void The_material_s_shader_and_queue_choose_the_pass_and_the_order()
+    {
+        using var run = new TestRun();
+        Thing("Near late stone", new Vector3(0f, 0f, 5f), new Material { RenderQueue = 2450 });
+        Thing("Far stone", new Vector3(0f, 0f, 20f), new Material());
+        Thing("Ghost", new Vector3(0f, 0f, 6f), new Material(Shader.Find("Transparent")!));
+        Thing("Far overlay", new Vector3(0f, 0f, 30f), new Material(Shader.Find("Transparent")!) { RenderQueue = 3100 });
+        Thing("Near glass", new Vector3(0f, 0f, 4f), new Material(Shader.Find("Transparent")!));
+        var eye = new SceneObject("Eye").Add<Camera>();
+        run.Frames(1);
+
+        var batches = new Batches();
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+
+        Assert.Equal([20f, 5f], batches.Opaque.Select(batch => MathF.Round(batch.Nearest)));
+        Assert.Equal(["Ghost", "Near glass", "Far overlay"], batches.Transparent.Select(entry => entry.Renderer.Object.Name));
+    }
+
+    [Fact]
+    public void Sorting_a_lit_scene_into_draws_allocates_nothing_once_its_draws_exist()
+    {
+        using var run = new TestRun();
+        Material[] looks = [new(), new() { Gloss = 0.5f }, new(Shader.Transparent), new(Shader.Glow)];
+        for (var i = 0; i < 40; i++)
+            Thing($"Thing {i}", new Vector3(i % 8 - 4f, 0f, 4f + i / 8 * 3f), looks[i % 4]);
+        new SceneObject("Lamp").Add(new Light { Range = 6f });
+        var eye = new SceneObject("Eye").Add<Camera>();
+        run.Frames(1);
+        var lights = new ChosenLights();
+        var batches = new Batches();
+        var view = View.Of(eye, 16f / 9f);
+        void Frame()
+        {
+            lights.Choose(view.Eye);
+            batches.Gather(view, eye, lights);
+        }
+        Frame();
+
+        Assert.Equal(0, Allocations.Of(Frame));
+        Assert.Equal(40, batches.Opaque.Sum(batch => batch.Count) + batches.Transparent.Count + batches.Additive.Count);
     }
 }

@@ -75,8 +75,10 @@ public sealed class SiroccoManager : MonoSingleton<SiroccoManager>, IWaveTower
 
     public void SetSkyboxDay(Sky? sky)
     {
-        if (sky is not null)
-            Atmosphere.Current.Sky = sky;
+        if (sky is null)
+            return;
+        Atmosphere.Current.Sky = sky;
+        Atmosphere.Current.RefreshEnvironmentLighting();
     }
 
     public void PlaySoundSiroccoAttack()

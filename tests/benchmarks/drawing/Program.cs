@@ -6,9 +6,9 @@ namespace Tumbletop.Benchmarks;
 
 /// <summary>
 /// Times whole frames, step and drawing, over two thousand idle objects filling a 1280×720 window, with and without
-/// smoothed edges, and counts what each frame allocates. Run it under a display: it prints figures, it passes nothing.
+/// smoothed edges as the game chooses them (or as --msaa and --no-msaa say), and counts what each frame allocates. Run it under a display: it prints figures, it passes nothing.
 /// On a busy machine the wall-clock times grow with the load; the processor time a frame, all threads together,
-/// moves much less.
+/// moves much less. With --shot FILE it keeps a picture of its last frame; with --bare it times the graphics library's own instanced draw of the same boxes instead.
 /// </summary>
 public static class Program
 {
@@ -22,54 +22,48 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var smooth = !args.Contains("--no-msaa");
+        bool? smooth = args.Contains("--msaa") ? true : args.Contains("--no-msaa") ? false : null;
+        var bare = args.Contains("--bare");
+        var shot = args.SkipWhile(arg => arg != "--shot").Skip(1).FirstOrDefault();
         var timedFrames = args.SkipWhile(arg => arg != "--frames").Skip(1).Select(int.Parse).FirstOrDefault(300);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: smooth) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return 1;
         }
+        var edges = smooth ?? !GameWindow.IsSoftware ? "4x MSAA" : "no MSAA";
+        if (bare)
+        {
+            var figures = Bare.Time(Objects, WarmUpFrames, timedFrames);
+            GameWindow.Close();
+            Console.WriteLine($"{Objects} bare instanced boxes, 1280x720, {edges}: {figures}");
+            return 0;
+        }
+
         var app = new App { Name = "Benchmark" };
         app.Scenes.Add(new Scene("Boxes", Build));
         var run = Run.Start(new Host(), app);
         Display.VSyncCount = 0;
         var renderer = new Renderer();
-
-        var times = new double[timedFrames];
         double stepping = 0;
-        long allocated = 0;
-        var process = Process.GetCurrentProcess();
-        var processorTime = TimeSpan.Zero;
-        for (var frame = -WarmUpFrames; frame < timedFrames; frame++)
+        var result = Figures.Timing(WarmUpFrames, timedFrames, () =>
         {
-            if (frame == 0)
-            {
-                process.Refresh();
-                processorTime = process.TotalProcessorTime;
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             run.StepFrame(1f / 60f);
-            var stepped = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            stepping += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             renderer.DrawFrame();
-            if (frame < 0)
-                continue;
-            times[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            stepping += stepped;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        });
+        // The library writes a screenshot under its own name into the working folder.
+        if (shot is not null)
+        {
+            Raylib_cs.Raylib.TakeScreenshot(Path.GetFileName(shot));
+            File.Move(Path.GetFileName(shot), Path.GetFullPath(shot), overwrite: true);
         }
-        process.Refresh();
-        var processorMs = (process.TotalProcessorTime - processorTime).TotalMilliseconds / timedFrames;
         run.Dispose();
         renderer.Dispose();
         GameWindow.Close();
-
-        Array.Sort(times);
-        Console.WriteLine($"{Objects} idle objects, 1280x720, {(smooth ? "4x MSAA" : "no MSAA")}: " +
-            $"mean {times.Average():F2} ms, median {times[timedFrames / 2]:F2} ms, " +
-            $"95th percentile {times[timedFrames * 95 / 100]:F2} ms a frame, {stepping / timedFrames:F2} ms of it stepping; " +
-            $"{processorMs:F2} ms of processor time a frame over all threads; " +
-            $"{(double)allocated / timedFrames:F1} bytes allocated a frame");
+        Console.WriteLine($"{Objects} idle objects, 1280x720, {edges}: {result}; " +
+            $"{stepping / (WarmUpFrames + timedFrames):F2} ms a frame stepping");
         return 0;
     }
 
