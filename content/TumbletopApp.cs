@@ -52,6 +52,7 @@ public static class TumbletopApp
         app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
         app.LoadHooks.Add(DevKeys.Install);
         GameServices.AddTo(app);
+        CastKit.AddTo(app);
         SkinTemplates.AddTo(app);
         return app;
     }

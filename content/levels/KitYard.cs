@@ -28,10 +28,11 @@ public static class KitYard
         var animator = body.Add<CharacterAnimator>();
         var controller = body.Add(new NighEscapeKC { _motor = motor });
         var fall = body.Add<CharacterFallDetector>();
-        body.Add<CharacterSFX>();
+        CastKit.Equip(body.Add<CharacterSFX>());
         var attack = body.Add(new SlapAttack());
+        CastKit.Equip(attack);
         var hug = body.Add<CharacterHug>();
-        body.Add<CharacterDie>();
+        CastKit.Equip(body.Add<CharacterDie>());
         body.Add<CharacterPickUp>();
         body.Add(new BlobShadow { Radius = 0.5f, Opacity = 0.5f });
         return body.Add(new Character
