@@ -48,6 +48,7 @@ public static class TumbletopApp
         {
             app.Scenes.Add(AdvertBench.Scene);
             app.Scenes.Add(KitYard.Scene);
+            app.Scenes.Add(PopupBench.Scene);
         }
         app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
         app.LoadHooks.Add(DevKeys.Install);

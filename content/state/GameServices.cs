@@ -10,6 +10,7 @@ internal static class GameServices
     public static void AddTo(App app)
     {
         app.Fill<FactoryMiniGame>(MiniGameCards.Fill);
+        app.Fill<FactoryCharacter>(SkinCatalogue.Fill);
         app.Fill<FactoryPrefab>(prefabs =>
         {
             prefabs._gameInit = s_gameInit;

@@ -28,6 +28,7 @@ internal static class MiniGameCards
             _miniGameType = type,
             _title = title,
             _sceneName = scene,
+            _thumbnail = CardArt.For(type),
             _isHot = hot,
             _isNew = isNew,
             _isMostPlayer = mostPlayed,

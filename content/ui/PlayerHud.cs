@@ -97,6 +97,7 @@ internal static class PlayerHud
         Floating(canvas);
 
         gui.root = canvas.Transform;
+        LevelPopups.AddTo(gui, canvas.Transform);
         canvas.Object.Add(gui);
         return gui;
     });

@@ -1,0 +1,141 @@
+using Game;
+
+namespace Tumbletop.Content;
+
+/// <summary>
+/// The cards' pictures, painted until each level has its own photograph: a bright climb of toy blocks for a tower,
+/// a lit building under a night sky for an escape, each in its level's colours.
+/// </summary>
+internal static class CardArt
+{
+    private const int Width = 256;
+    private const int Height = 176;
+
+    private readonly record struct Scheme(Color SkyTop, Color SkyBottom, Color Ground, Color A, Color B, bool IsNight);
+
+    private static readonly Dictionary<MiniGameType, Scheme> s_schemes = new()
+    {
+        [MiniGameType.KeyboardTower] = new(Color.Hex(0x7CC6FE), Color.Hex(0xE3F4FF), Color.Hex(0x8D6E63), Color.Hex(0xF5F5F5), Color.Hex(0x4A4F5A), false),
+        [MiniGameType.SiroccoGale] = new(Color.Hex(0xFFB56B), Color.Hex(0xFFE8C2), Color.Hex(0xE0B070), Color.Hex(0xD9A066), Color.Hex(0xA0643C), false),
+        [MiniGameType.KidsTower] = new(Color.Hex(0x9AD3FF), Color.Hex(0xFFF1D6), Color.Hex(0x7BC67B), Color.Hex(0xFF6B5B), Color.Hex(0xFFD166), false),
+        [MiniGameType.CamoTower] = new(Color.Hex(0x8FD0C8), Color.Hex(0xE8F7E4), Color.Hex(0x6A9B5A), Color.Hex(0x8E6CCF), Color.Hex(0x5BD6A8), false),
+        [MiniGameType.ScarySnakeTower] = new(Color.Hex(0x5FB38A), Color.Hex(0xD8F0C8), Color.Hex(0x3D7A4A), Color.Hex(0xB5A27A), Color.Hex(0x7A6A4A), false),
+        [MiniGameType.HugTrollTower] = new(Color.Hex(0xFFB3D1), Color.Hex(0xFFF0F6), Color.Hex(0xFFD6E6), Color.Hex(0x8EDCF0), Color.Hex(0xFF8FB8), false),
+        [MiniGameType.NightEscape] = new(Color.Hex(0x141B3A), Color.Hex(0x3A3F7A), Color.Hex(0x1E3B2A), Color.Hex(0x2B2F4A), Color.Hex(0xFFD166), true),
+        [MiniGameType.PrisonEscape] = new(Color.Hex(0x2A2F45), Color.Hex(0x59607E), Color.Hex(0x3F4456), Color.Hex(0x6B7186), Color.Hex(0xFFB347), true),
+        [MiniGameType.ScarySchoolEscape] = new(Color.Hex(0x2E1F3F), Color.Hex(0x6A4A7A), Color.Hex(0x2F3A2A), Color.Hex(0x7A3B3B), Color.Hex(0xFFE08A), true),
+        [MiniGameType.Petapeta] = new(Color.Hex(0x1F2A2A), Color.Hex(0x4A5F5A), Color.Hex(0x3A2F25), Color.Hex(0x6B4A32), Color.Hex(0xFFC46B), true),
+    };
+
+    private static readonly Dictionary<MiniGameType, Sprite> s_made = [];
+
+    static CardArt() => Run.ClearOnEnd(s_made.Clear);
+
+    /// <summary>The picture of a card's level; none for a kind that has no level yet.</summary>
+    public static Sprite? For(MiniGameType type)
+    {
+        if (!s_schemes.TryGetValue(type, out var scheme))
+            return null;
+        if (!s_made.TryGetValue(type, out var sprite))
+            s_made[type] = sprite = Sprite.Whole(new Texture(Width, Height, () => Paint(scheme, (int)type)));
+        return sprite;
+    }
+
+    private static Pixel[] Paint(Scheme scheme, int seed)
+    {
+        var pixels = new Pixel[Width * Height];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var p = new Vector2((x + 0.5f) / Width, (y + 0.5f) / Height);
+                pixels[y * Width + x] = Shade(scheme, seed, p);
+            }
+        }
+        return pixels;
+    }
+
+    private static Color Shade(Scheme s, int seed, Vector2 p)
+    {
+        var color = Color.Lerp(s.SkyBottom, s.SkyTop, p.Y);
+        var px = 1f / Height;
+        if (s.IsNight)
+        {
+            color = Over(color, Color.Hex(0xFFF3C4), Cover(Vector2.Distance(p * new Vector2(1.45f, 1f), new Vector2(1.15f, 0.8f)) - 0.09f, px));
+            var star = MathF.Sin(p.X * 91f + seed) * MathF.Sin(p.Y * 67f + seed * 3f);
+            if (star > 0.985f && p.Y > 0.5f)
+                color = Color.White.WithAlpha(1f);
+        }
+        else
+        {
+            color = Over(color, Color.White.WithAlpha(0.85f), Cover(Cloud(p, new Vector2(0.22f, 0.78f)), px));
+            color = Over(color, Color.White.WithAlpha(0.75f), Cover(Cloud(p, new Vector2(0.78f, 0.86f)) + 0.01f, px));
+        }
+
+        // Rolling ground.
+        var ground = 0.22f + 0.04f * MathF.Sin(p.X * 6f + seed);
+        color = Over(color, s.Ground, Cover(p.Y - ground, px));
+        color = Over(color, s.Ground.Darker(0.15f), Cover(p.Y - ground + 0.04f, px));
+        return s.IsNight ? Building(color, s, p, px) : Tower(color, s, seed, p, px);
+    }
+
+    /// <summary>Five blocks stacked in a zigzag, with a flag on the top one.</summary>
+    private static Color Tower(Color color, Scheme s, int seed, Vector2 p, float px)
+    {
+        var q = new Vector2(p.X * Width / Height, p.Y);
+        for (var i = 0; i < 5; i++)
+        {
+            var centre = new Vector2(0.73f + (i % 2 == 0 ? -0.09f : 0.09f) * (1 + seed % 2), 0.27f + i * 0.13f);
+            var half = new Vector2(0.17f - i * 0.015f, 0.055f);
+            var block = i % 2 == 0 ? s.A : s.B;
+            color = Over(color, Color.Black.WithAlpha(0.22f), Cover(Box(q, centre + new Vector2(0.015f, -0.02f), half, 0.025f), px));
+            color = Over(color, block, Cover(Box(q, centre, half, 0.025f), px));
+            color = Over(color, block.Lighter(0.35f), Cover(Box(q, centre + new Vector2(0f, 0.03f), half - new Vector2(0.02f, 0.035f), 0.015f), px));
+        }
+        var top = new Vector2(0.73f + 0.09f * (1 + seed % 2), 0.27f + 4 * 0.13f + 0.05f);
+        color = Over(color, Color.Hex(0x3A2A4A), Cover(Box(q, top + new Vector2(0f, 0.09f), new Vector2(0.008f, 0.09f)), px));
+        color = Over(color, Color.Hex(0xFF5B5B), Cover(Box(q, top + new Vector2(0.05f, 0.15f), new Vector2(0.045f, 0.03f), 0.005f), px));
+        return color;
+    }
+
+    /// <summary>A dark house with a pointed roof and warm windows.</summary>
+    private static Color Building(Color color, Scheme s, Vector2 p, float px)
+    {
+        var q = new Vector2(p.X * Width / Height, p.Y);
+        var centre = new Vector2(0.72f, 0.42f);
+        color = Over(color, s.A, Cover(Box(q, centre, new Vector2(0.3f, 0.2f), 0.01f), px));
+        var roof = MathF.Max(q.Y - 0.62f - (0.3f - MathF.Abs(q.X - centre.X)) * 0.8f, 0.62f - q.Y);
+        color = Over(color, s.A.Darker(0.25f), Cover(roof, px));
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var window = new Vector2(centre.X - 0.18f + column * 0.18f, centre.Y - 0.06f + row * 0.12f);
+                var lit = (row + column) % 3 != 1;
+                color = Over(color, lit ? s.B : s.A.Darker(0.4f), Cover(Box(q, window, new Vector2(0.04f, 0.035f), 0.008f), px));
+            }
+        }
+        color = Over(color, s.B.WithAlpha(0.25f), Cover(Box(q, new Vector2(centre.X, 0.26f), new Vector2(0.06f, 0.06f), 0.01f) - 0.02f, px));
+        color = Over(color, s.A.Darker(0.5f), Cover(Box(q, new Vector2(centre.X, 0.27f), new Vector2(0.045f, 0.05f), 0.01f), px));
+        return color;
+    }
+
+    private static float Cloud(Vector2 p, Vector2 at) => MathF.Min(
+        Box(p, at, new Vector2(0.11f, 0.035f), 0.035f),
+        Vector2.Distance(p * new Vector2(1.45f, 1f), (at + new Vector2(-0.02f, 0.04f)) * new Vector2(1.45f, 1f)) - 0.06f);
+
+    private static float Box(Vector2 p, Vector2 centre, Vector2 half, float round = 0f)
+    {
+        var q = Vector2.Abs(p - centre) - half + new Vector2(round);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - round;
+    }
+
+    private static float Cover(float distance, float pixel) => Maths.Clamp01(0.5f - distance / pixel);
+
+    private static Color Over(Color under, Color over, float cover)
+    {
+        var a = over.A * cover;
+        return new Color(under.R + (over.R - under.R) * a, under.G + (over.G - under.G) * a,
+            under.B + (over.B - under.B) * a, MathF.Max(under.A, a));
+    }
+}
