@@ -25,6 +25,11 @@ internal sealed class Autopilot(TestRun run)
 
     public int Deaths { get; private set; }
 
+    /// <summary>Where the pilot is and where it is heading, for a person watching a run that will not finish.</summary>
+    public string Whereabouts => Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
+        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
+        : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}";
+
     /// <summary>Plays one frame: reads the screen and the route, and holds the keys for it.</summary>
     public void Frame()
     {

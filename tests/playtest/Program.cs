@@ -52,8 +52,17 @@ public static class Program
         var pilot = new Autopilot(run);
         var total = TowerOfHell_Floor_Manager.Checkpoints.Length;
         var last = total - 1;
+        var verbose = Environment.GetEnvironmentVariable("PLAYTEST_VERBOSE") == "1";
+        var nextNote = start;
         while (SavedCheckpoint.Get(MiniGameType.KeyboardTower) < last && Clock.Time - start < GiveUpSeconds)
+        {
             pilot.Frame();
+            if (verbose && Clock.Time >= nextNote)
+            {
+                Console.Error.WriteLine($"{Clock.Time - start:0}s cp {SavedCheckpoint.Get(MiniGameType.KeyboardTower)} {pilot.Whereabouts}");
+                nextNote += 20f;
+            }
+        }
         Autopilot.LetGo();
         var progress = SavedCheckpoint.Get(MiniGameType.KeyboardTower);
         var finished = progress >= last;
