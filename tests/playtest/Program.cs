@@ -15,9 +15,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (Desktop.GameWindow.IsTrial(out var trialExit))
+            return trialExit;
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: play|bench <scene name | all> [--seed N]");
+            Console.Error.WriteLine("usage: play|shots|bench <scene name | all> [--seed N]");
             return 2;
         }
         var seed = Option(args, "--seed", 1);
@@ -29,10 +31,17 @@ public static class Program
             {
                 "play" => Play(scene, seed),
                 "bench" => Bench(scene, seed),
+                "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
         }
         return ok ? 0 : 1;
+    }
+
+    private static string Text(string[] args, string name, string fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
     }
 
     private static int Option(string[] args, string name, int fallback)
@@ -115,7 +124,7 @@ public static class Program
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
-    private static void OpenCard(TestRun run, string scene)
+    internal static void OpenCard(TestRun run, string scene)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
