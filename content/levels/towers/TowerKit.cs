@@ -159,7 +159,7 @@ public sealed class TowerKit
         _lastWaypoint = point;
 
         var jumpWithin = _route.Count == 0 ? 0f : size / 2f + gap + 0.45f;
-        _route.Add(new RouteStep(top, jumpWithin, checkpoint));
+        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size));
         At = top;
         _standingHalf = size / 2f;
     }

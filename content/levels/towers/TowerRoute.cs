@@ -4,7 +4,8 @@ namespace Tumbletop.Content;
 /// <param name="Target">The middle of the landing's top, where the feet should come down.</param>
 /// <param name="JumpWithin">A jump is taken once the feet are this near the target on the flat; 0 for a walk.</param>
 /// <param name="Checkpoint">The checkpoint reached on arriving, or -1.</param>
-public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint);
+/// <param name="Size">Metres across the landing, which is square.</param>
+public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size);
 
 /// <summary>
 /// The way up a tower as its sections laid it, step by step from checkpoint 0. It is what a person reads off the
