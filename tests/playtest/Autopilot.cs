@@ -18,6 +18,7 @@ internal sealed class Autopilot(TestRun run)
 
     private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
+    private TowerRoute? _route;
     private int _step = -1;
     private bool _jumped;
     private float _best = float.PositiveInfinity;
@@ -33,7 +34,10 @@ internal sealed class Autopilot(TestRun run)
     /// <summary>Plays one frame: reads the screen and the route, and holds the keys for it.</summary>
     public void Frame()
     {
-        if (Player.Instance?.Character is not { } character || Hierarchy.Find<TowerRoute>() is not { } route)
+        // Looked up once a scene, not every frame.
+        if (_route is not { IsAlive: true })
+            _route = Hierarchy.Find<TowerRoute>();
+        if (Player.Instance?.Character is not { } character || _route is not { } route)
         {
             run.Frames(1);
             return;

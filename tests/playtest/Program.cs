@@ -30,7 +30,7 @@ public static class Program
             ok &= args[0] switch
             {
                 "play" => Play(scene, seed),
-                "bench" => Bench(scene, seed),
+                "bench" => Bench(scene, seed, args.Contains("--window")),
                 "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
@@ -89,26 +89,39 @@ public static class Program
         return finished;
     }
 
-    /// <summary>Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame.</summary>
-    public static bool Bench(string scene, int seed)
+    /// <summary>
+    /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
+    /// window, twenty seconds, each frame drawn too.
+    /// </summary>
+    public static bool Bench(string scene, int seed, bool window)
     {
+        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
+        using var renderer = window ? new Desktop.Rendering.Renderer() : null;
         var loading = Stopwatch.StartNew();
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
         OpenCard(run, scene);
         var loadMs = loading.Elapsed.TotalMilliseconds;
         var pilot = new Autopilot(run);
         for (var i = 0; i < 600; i++)
+        {
             pilot.Frame();
-        const int Frames = 60 * 120;
-        var times = new double[Frames];
+            renderer?.DrawFrame();
+        }
+        var frames = 60 * (window ? 20 : 120);
+        var times = new double[frames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var before = Stopwatch.GetTimestamp();
             pilot.Frame();
+            renderer?.DrawFrame();
             times[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
         }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
         Array.Sort(times);
         var mean = times.Average();
         Report(new
@@ -116,11 +129,13 @@ public static class Program
             scene,
             loadMs = Math.Round(loadMs),
             frameMsMean = Math.Round(mean, 3),
-            frameMsP99 = Math.Round(times[(int)(Frames * 0.99)], 3),
+            frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
         });
-        return mean < 0.5 && bytesPerFrame < 1024;
+        if (window)
+            Desktop.GameWindow.Close();
+        return mean < (window ? 16 : 0.5) && bytesPerFrame < 1024;
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
