@@ -68,7 +68,7 @@ public static class Program
             pilot.Frame();
             if (verbose && Clock.Time >= nextNote)
             {
-                Console.Error.WriteLine($"{Clock.Time - start:0}s cp {SavedCheckpoint.Get(MiniGameType.KeyboardTower)} {pilot.Whereabouts}");
+                Console.Error.WriteLine($"{Clock.Time - start:0}s cp {SavedCheckpoint.Get(MiniGameType.KeyboardTower)} {pilot.Whereabouts}; bots at {BotHeights()}");
                 nextNote += 20f;
             }
         }
@@ -147,6 +147,17 @@ public static class Program
         run.Click(card.btnSelect!.Object.Require<UiRect>().ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
         run.Wait(1f);
+    }
+
+    private static string BotHeights()
+    {
+        var heights = new List<string>();
+        foreach (var bot in SiroccoManager.BotPlayers)
+        {
+            if (bot.Object.GetInChildren<Character>() is { } character)
+                heights.Add($"{character.Transform.Position.Y:0.0}{(character.IsInSafeZone ? " sheltered" : "")}");
+        }
+        return string.Join(", ", heights);
     }
 
     private static void Report(object line) => Console.WriteLine(JsonSerializer.Serialize(line));
