@@ -42,7 +42,7 @@ internal static class Shots
             run.Until(() => Player.Instance?.CameraManager?.cameraTutorial is not { IsPlaying: true }, 60f).Wait(0.5f);
             Shot("start");
             // Tilts the camera to look up at the climb from the desk.
-            run.Hold(Key.Up).Wait(1f).Release(Key.Up).Frames(2);
+            run.Hold(Key.Down).Wait(1.5f).Release(Key.Down).Frames(2);
             Shot("ground-looking-up");
 
             var pilot = new Autopilot(run);
