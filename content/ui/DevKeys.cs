@@ -4,11 +4,10 @@ namespace Tumbletop.Content;
 internal sealed class DevKeys : Component
 {
     public const Key BenchKey = Key.F8;
-    /// <summary>Opens the character playground, and from there goes home.</summary>
-    public const Key YardKey = Key.F7;
+    public const Key PopupKey = Key.F7;
 
-    /// <summary>Opens the bench of a level's popups, and from there goes home.</summary>
-    public const Key PopupKey = Key.F6;
+    /// <summary>Opens the character playground, and from there goes home.</summary>
+    public const Key YardKey = Key.F6;
 
     /// <summary>Adds the keys when the build is for developers; a build for players has none.</summary>
     public static void Install()
@@ -21,9 +20,9 @@ internal sealed class DevKeys : Component
     {
         if (Input.WasPressed(BenchKey))
             Scenes.Load(Scenes.Active?.Name == AdvertBench.Name ? Home.Name : AdvertBench.Name);
-        if (Input.WasPressed(YardKey))
-            Scenes.Load(Scenes.Active?.Name == KitYard.Name ? Home.Name : KitYard.Name);
-        if (Input.WasPressed(PopupKey))
+        else if (Input.WasPressed(PopupKey))
             Scenes.Load(Scenes.Active?.Name == PopupBench.Name ? Home.Name : PopupBench.Name);
+        else if (Input.WasPressed(YardKey))
+            Scenes.Load(Scenes.Active?.Name == KitYard.Name ? Home.Name : KitYard.Name);
     }
 }

@@ -1,0 +1,30 @@
+namespace Tumbletop.Content;
+
+/// <summary>One step of the way up: a spot to walk to, and whether the last stretch to it is a jump.</summary>
+/// <param name="Target">The middle of the landing's top, where the feet should come down.</param>
+/// <param name="JumpWithin">A jump is taken once the feet are this near the target on the flat; 0 for a walk.</param>
+/// <param name="Checkpoint">The checkpoint reached on arriving, or -1.</param>
+/// <param name="Size">Metres across the landing, which is square.</param>
+public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size);
+
+/// <summary>
+/// The way up a tower as its sections laid it, step by step from checkpoint 0. It is what a person reads off the
+/// level by looking; the game's rules never read it.
+/// </summary>
+public sealed class TowerRoute : Component
+{
+    internal RouteStep[] _steps = [];
+
+    public IReadOnlyList<RouteStep> Steps => _steps;
+
+    /// <summary>The first step after a checkpoint, or the first step when the checkpoint is not on the way.</summary>
+    public int StepAfter(int checkpoint)
+    {
+        for (var i = 0; i < _steps.Length; i++)
+        {
+            if (_steps[i].Checkpoint == checkpoint)
+                return Math.Min(i + 1, _steps.Length - 1);
+        }
+        return 0;
+    }
+}

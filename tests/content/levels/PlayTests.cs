@@ -1,0 +1,11 @@
+using Tumbletop.Content;
+
+namespace Tumbletop.Tests.Levels;
+
+/// <summary>Each level is played to its end by the autopilot, from the splash, through keys and clicks only.</summary>
+public sealed class PlayTests
+{
+    [Fact]
+    public void TheKeyboardTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
+}

@@ -1,0 +1,150 @@
+using Game;
+using Tumbletop.Content;
+using Tumbletop.Harness;
+
+namespace Tumbletop.Playtest;
+
+/// <summary>
+/// Plays a tower as a person would, through keys and clicks only: it walks the route the level's sections laid,
+/// jumps at each gap, and after a death or a fall takes the offer to go back, advert and all.
+/// </summary>
+internal sealed class Autopilot(TestRun run)
+{
+    /// <summary>Near enough on the flat to count a landing as reached.</summary>
+    private const float Reached = 0.55f;
+
+    /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
+    private const float StuckSeconds = 2.5f;
+
+    private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
+
+    private TowerRoute? _route;
+    private int _step = -1;
+    private bool _jumped;
+    private float _best = float.PositiveInfinity;
+    private float _sinceBetter;
+
+    public int Deaths { get; private set; }
+
+    /// <summary>Where the pilot is and where it is heading, for a person watching a run that will not finish.</summary>
+    public string Whereabouts => Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
+        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
+        : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}";
+
+    /// <summary>Plays one frame: reads the screen and the route, and holds the keys for it.</summary>
+    public void Frame()
+    {
+        // Looked up once a scene, not every frame.
+        if (_route is not { IsAlive: true })
+            _route = Hierarchy.Find<TowerRoute>();
+        if (Player.Instance?.Character is not { } character || _route is not { } route)
+        {
+            run.Frames(1);
+            return;
+        }
+        if (Player.Instance.GUI is { } gui && gui.CheckPopopGobackOpen())
+        {
+            LetGo();
+            if (gui._popupGoBack is PopupGoBack { _btnUseRw: { } use } && use.Object.IsActive)
+                run.Click(use.Object.Require<UiRect>().ScreenRect.Center);
+            run.Frames(1);
+            return;
+        }
+        if (character.state != Character.State.Normal)
+        {
+            if (_step >= 0)
+                Deaths++;
+            LetGo();
+            _step = -1;
+            run.Frames(1);
+            return;
+        }
+        if (_step < 0)
+            _step = route.StepAfter(SavedCheckpoint.Get(MiniGameType.KeyboardTower));
+        Drive(character, route);
+    }
+
+    private void Drive(Character character, TowerRoute route)
+    {
+        var steps = route.Steps;
+        var feet = character.Transform.Position;
+        var step = steps[Math.Min(_step, steps.Count - 1)];
+        var flat = (step.Target - feet) with { Y = 0f };
+        var grounded = character.motor!.GroundingStatus.IsStableOnGround;
+
+        if (grounded && flat.Length() < Reached && MathF.Abs(step.Target.Y - feet.Y) < 0.6f)
+        {
+            _step = Math.Min(_step + 1, steps.Count - 1);
+            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            step = steps[_step];
+            flat = (step.Target - feet) with { Y = 0f };
+        }
+        else if (grounded && feet.Y < step.Target.Y - 1.5f)
+        {
+            // Fell short and lived: start again from the nearest landing at this height.
+            _step = NearestBelow(steps, feet);
+            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            step = steps[_step];
+            flat = (step.Target - feet) with { Y = 0f };
+        }
+
+        var distance = flat.Length();
+        if (distance < _best - 0.05f)
+            (_best, _sinceBetter) = (distance, 0f);
+        else
+            _sinceBetter += TestRun.FrameSeconds;
+
+        Steer(flat);
+        var jump = grounded && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || _sinceBetter > StuckSeconds);
+        if (jump)
+        {
+            (_jumped, _sinceBetter) = (true, 0f);
+            Input.FeedKey(Key.Space, true);
+            run.Frames(1);
+            Input.FeedKey(Key.Space, false);
+            return;
+        }
+        run.Frames(1);
+    }
+
+    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)
+    {
+        var (best, bestDistance) = (0, float.PositiveInfinity);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].Target.Y > feet.Y + 0.6f)
+                continue;
+            var distance = Vector3.Distance(steps[i].Target, feet);
+            if (distance < bestDistance)
+                (best, bestDistance) = (i, distance);
+        }
+        return Math.Min(best + 1, steps.Count - 1);
+    }
+
+    /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
+    private static void Steer(Vector3 way)
+    {
+        var camera = Player.Instance?.CameraManager?.cameraTransform;
+        if (camera is null || way.LengthSquared() < 0.0001f)
+        {
+            LetGo();
+            return;
+        }
+        var forward = camera.Forward with { Y = 0f };
+        forward = forward.LengthSquared() < 0.0001f ? Vector3.UnitZ : Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var direction = Vector3.Normalize(way);
+        var (ahead, aside) = (Vector3.Dot(direction, forward), Vector3.Dot(direction, right));
+        const float Diagonal = 0.38f;
+        Input.FeedKey(Key.W, ahead > Diagonal);
+        Input.FeedKey(Key.S, ahead < -Diagonal);
+        Input.FeedKey(Key.D, aside > Diagonal);
+        Input.FeedKey(Key.A, aside < -Diagonal);
+    }
+
+    public static void LetGo()
+    {
+        foreach (var key in s_keys)
+            Input.FeedKey(key, false);
+    }
+}

@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Game;
+using Tumbletop.Content;
+using Tumbletop.Harness;
+
+namespace Tumbletop.Playtest;
+
+/// <summary>Plays the real game through its input and says how it went, one JSON line a scene.</summary>
+public static class Program
+{
+    private const float GiveUpSeconds = 60f * 60f;
+
+    private static readonly string[] s_towers = [KeyboardTower.Name];
+
+    public static int Main(string[] args)
+    {
+        if (Desktop.GameWindow.IsTrial(out var trialExit))
+            return trialExit;
+        if (args.Length < 2)
+        {
+            Console.Error.WriteLine("usage: play|shots|bench <scene name | all> [--seed N]");
+            return 2;
+        }
+        var seed = Option(args, "--seed", 1);
+        var scenes = args[1] == "all" ? s_towers : [args[1]];
+        var ok = true;
+        foreach (var scene in scenes)
+        {
+            ok &= args[0] switch
+            {
+                "play" => Play(scene, seed),
+                "bench" => Bench(scene, seed, args.Contains("--window")),
+                "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                _ => throw new ArgumentException($"No command called {args[0]}."),
+            };
+        }
+        return ok ? 0 : 1;
+    }
+
+    private static string Text(string[] args, string name, string fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+    }
+
+    /// <summary>From a fresh data folder and the splash, picks the level's card and climbs to the last checkpoint.</summary>
+    public static bool Play(string scene, int seed)
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var exceptions = 0;
+        run.Host = run.Host with { Console = (level, _) => exceptions += level == LogLevel.Error ? 1 : 0 };
+        var start = Clock.Time;
+        OpenCard(run, scene);
+        var pilot = new Autopilot(run);
+        var total = TowerOfHell_Floor_Manager.Checkpoints.Length;
+        var last = total - 1;
+        var verbose = Environment.GetEnvironmentVariable("PLAYTEST_VERBOSE") == "1";
+        var nextNote = start;
+        while (SavedCheckpoint.Get(MiniGameType.KeyboardTower) < last && Clock.Time - start < GiveUpSeconds)
+        {
+            pilot.Frame();
+            if (verbose && Clock.Time >= nextNote)
+            {
+                Console.Error.WriteLine($"{Clock.Time - start:0}s cp {SavedCheckpoint.Get(MiniGameType.KeyboardTower)} {pilot.Whereabouts}; bots at {BotHeights()}");
+                nextNote += 20f;
+            }
+        }
+        Autopilot.LetGo();
+        var progress = SavedCheckpoint.Get(MiniGameType.KeyboardTower);
+        var finished = progress >= last;
+        Report(new
+        {
+            scene,
+            seed,
+            finished,
+            progress,
+            total,
+            gameSeconds = MathF.Round(Clock.Time - start, 1),
+            deaths = pilot.Deaths,
+            exceptions = exceptions + run.Logged.Count(line => line.Level == LogLevel.Error),
+        });
+        return finished;
+    }
+
+    /// <summary>
+    /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
+    /// window, twenty seconds, each frame drawn too.
+    /// </summary>
+    public static bool Bench(string scene, int seed, bool window)
+    {
+        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
+        using var renderer = window ? new Desktop.Rendering.Renderer() : null;
+        var loading = Stopwatch.StartNew();
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        OpenCard(run, scene);
+        var loadMs = loading.Elapsed.TotalMilliseconds;
+        var pilot = new Autopilot(run);
+        for (var i = 0; i < 600; i++)
+        {
+            pilot.Frame();
+            renderer?.DrawFrame();
+        }
+        var frames = 60 * (window ? 20 : 120);
+        var times = new double[frames];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var before = Stopwatch.GetTimestamp();
+            pilot.Frame();
+            renderer?.DrawFrame();
+            times[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+        }
+        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        Array.Sort(times);
+        var mean = times.Average();
+        Report(new
+        {
+            scene,
+            loadMs = Math.Round(loadMs),
+            frameMsMean = Math.Round(mean, 3),
+            frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
+            bytesPerFrame = Math.Round(bytesPerFrame),
+            peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
+        });
+        if (window)
+            Desktop.GameWindow.Close();
+        return mean < (window ? 16 : 0.5) && bytesPerFrame < 1024;
+    }
+
+    /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
+    internal static void OpenCard(TestRun run, string scene)
+    {
+        run.Until(() => Scenes.Active?.Name == "Home", 60f);
+        run.Wait(1.5f);
+        var card = Hierarchy.FindAll<MiniGameSelectionItem>().First(item => item.Config?.SceneName == scene);
+        run.Click(card.btnSelect!.Object.Require<UiRect>().ScreenRect.Center);
+        run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
+        run.Wait(1f);
+    }
+
+    private static string BotHeights()
+    {
+        var heights = new List<string>();
+        foreach (var bot in SiroccoManager.BotPlayers)
+        {
+            if (bot.Object.GetInChildren<Character>() is { } character)
+                heights.Add($"{character.Transform.Position.Y:0.0}{(character.IsInSafeZone ? " sheltered" : "")}");
+        }
+        return string.Join(", ", heights);
+    }
+
+    private static void Report(object line) => Console.WriteLine(JsonSerializer.Serialize(line));
+}

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Game;
+using Tumbletop.Desktop;
+using Tumbletop.Desktop.Rendering;
+using Tumbletop.Harness;
+
+namespace Tumbletop.Playtest;
+
+/// <summary>
+/// Pictures from the game's own camera in the real window along an autopilot climb: the home screen, the start
+/// looking up the tower, the climb by day, the wave by night, and the summit.
+/// </summary>
+internal static class Shots
+{
+    public static bool Take(string scene, int seed, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return false;
+        }
+        var files = new List<string>();
+        using (var renderer = new Renderer())
+        using (var run = new TestRun(() => Content.TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true })
+        {
+            void Shot(string name)
+            {
+                for (var frame = 0; frame < 20; frame++)
+                    renderer.DrawFrame();
+                var file = Path.Combine(folder, $"{scene}-{files.Count:00}-{name}.png");
+                using (var import = Process.Start("import", ["-window", "root", file]))
+                    import.WaitForExit();
+                files.Add(file);
+            }
+
+            run.Until(() => Scenes.Active?.Name == "Home", 60f).Wait(1.5f);
+            Shot("home");
+            Program.OpenCard(run, scene);
+            run.Wait(2f);
+            Shot("intro-flight");
+            run.Until(() => Player.Instance?.CameraManager?.cameraTutorial is not { IsPlaying: true }, 60f).Wait(0.5f);
+            Shot("start");
+            // Tilts the camera to look up at the climb from the desk.
+            run.Hold(Key.Down).Wait(1.5f).Release(Key.Down).Frames(2);
+            Shot("ground-looking-up");
+
+            var pilot = new Autopilot(run);
+            int[] marks = [3, 7, 12, 17, 21];
+            var mark = 0;
+            var waveShot = false;
+            var start = Clock.Time;
+            var last = TowerOfHell_Floor_Manager.Checkpoints.Length - 1;
+            while (SavedCheckpoint.Get(MiniGameType.KeyboardTower) < last && Clock.Time - start < 3600f)
+            {
+                pilot.Frame();
+                var saved = SavedCheckpoint.Get(MiniGameType.KeyboardTower);
+                if (mark < marks.Length && saved >= marks[mark])
+                {
+                    Shot($"climb-{marks[mark]}");
+                    mark++;
+                }
+                if (!waveShot && SiroccoManager.Instance is { IsSiroccoAppear: true } && Player.Instance?.Character?.state == Character.State.Normal)
+                {
+                    run.Wait(1f);
+                    Shot("wave");
+                    waveShot = true;
+                }
+            }
+            Autopilot.LetGo();
+            run.Wait(1f);
+            Shot("summit");
+            run.Hold(Key.Left).Wait(1.2f).Release(Key.Left).Frames(2);
+            Shot("summit-view");
+        }
+        GameWindow.Close();
+        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene, files }));
+        return files.Count >= 8;
+    }
+}
