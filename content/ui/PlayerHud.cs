@@ -9,24 +9,14 @@ namespace Tumbletop.Content;
 internal static class PlayerHud
 {
     public static readonly Color Cream = Color.Hex(0xFFF6E8);
-    public static readonly Color Ink = Color.Hex(0x3A2A4A);
+    public static readonly Color Ink = Palette.Ink;
     public static readonly Color Coral = Color.Hex(0xFF6B5B);
     public static readonly Color Mint = Color.Hex(0x5BD6A8);
     public static readonly Color Butter = Color.Hex(0xFFD166);
     public static readonly Color Sky = Color.Hex(0x4EA8DE);
     public static readonly Color Plum = Color.Hex(0x8E6CCF);
 
-    private static readonly TextStyle s_caption = new()
-    {
-        Size = 22f,
-        Bold = true,
-        Color = Color.White,
-        OutlineWidth = 2.5f,
-        OutlineColor = Ink,
-        Horizontal = HorizontalAlign.Center,
-        Vertical = VerticalAlign.Middle,
-        Wraps = false,
-    };
+    private static readonly TextStyle s_caption = Palette.Title with { Size = 22f, OutlineWidth = 2.5f };
 
     private static readonly TextStyle s_key = s_caption with { Size = 17f, OutlineWidth = 0f, Color = Cream };
 
