@@ -11,8 +11,6 @@ public static class Program
 {
     private const float GiveUpSeconds = 60f * 60f;
 
-    private static readonly string[] s_towers = [KeyboardTower.Name];
-
     public static int Main(string[] args)
     {
         if (Desktop.GameWindow.IsTrial(out var trialExit))
@@ -23,7 +21,7 @@ public static class Program
             return 2;
         }
         var seed = Option(args, "--seed", 1);
-        var scenes = args[1] == "all" ? s_towers : [args[1]];
+        var scenes = args[1] == "all" ? Pilots.Levels : [args[1]];
         var ok = true;
         foreach (var scene in scenes)
         {
@@ -58,30 +56,27 @@ public static class Program
         run.Host = run.Host with { Console = (level, _) => exceptions += level == LogLevel.Error ? 1 : 0 };
         var start = Clock.Time;
         OpenCard(run, scene);
-        var pilot = new Autopilot(run);
-        var total = TowerOfHell_Floor_Manager.Checkpoints.Length;
-        var last = total - 1;
+        var pilot = Pilots.For(scene, run);
         var verbose = Environment.GetEnvironmentVariable("PLAYTEST_VERBOSE") == "1";
         var nextNote = start;
-        while (SavedCheckpoint.Get(MiniGameType.KeyboardTower) < last && Clock.Time - start < GiveUpSeconds)
+        while (!pilot.Finished && Clock.Time - start < GiveUpSeconds)
         {
             pilot.Frame();
             if (verbose && Clock.Time >= nextNote)
             {
-                Console.Error.WriteLine($"{Clock.Time - start:0}s cp {SavedCheckpoint.Get(MiniGameType.KeyboardTower)} {pilot.Whereabouts}; bots at {BotHeights()}");
+                Console.Error.WriteLine($"{Clock.Time - start:0}s at {pilot.Progress} of {pilot.Total}: {pilot.Whereabouts}; bots at {BotHeights()}");
                 nextNote += 20f;
             }
         }
-        Autopilot.LetGo();
-        var progress = SavedCheckpoint.Get(MiniGameType.KeyboardTower);
-        var finished = progress >= last;
+        pilot.LetGo();
+        var finished = pilot.Finished;
         Report(new
         {
             scene,
             seed,
             finished,
-            progress,
-            total,
+            progress = pilot.Progress,
+            total = pilot.Total,
             gameSeconds = MathF.Round(Clock.Time - start, 1),
             deaths = pilot.Deaths,
             exceptions = exceptions + run.Logged.Count(line => line.Level == LogLevel.Error),
@@ -105,7 +100,7 @@ public static class Program
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
         OpenCard(run, scene);
         var loadMs = loading.Elapsed.TotalMilliseconds;
-        var pilot = new Autopilot(run);
+        var pilot = Pilots.For(scene, run);
         for (var i = 0; i < 600; i++)
         {
             pilot.Frame();

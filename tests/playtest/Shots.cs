@@ -45,17 +45,16 @@ internal static class Shots
             run.Hold(Key.Down).Wait(1.5f).Release(Key.Down).Frames(2);
             Shot("ground-looking-up");
 
-            var pilot = new Autopilot(run);
-            int[] marks = [3, 7, 12, 17, 21];
+            var pilot = Pilots.For(scene, run);
+            // Five pictures along the way, evenly spread over the level's own count.
+            var marks = Enumerable.Range(1, 5).Select(i => Math.Max(1, pilot.Total * i * 4 / 25)).ToArray();
             var mark = 0;
             var waveShot = false;
             var start = Clock.Time;
-            var last = TowerOfHell_Floor_Manager.Checkpoints.Length - 1;
-            while (SavedCheckpoint.Get(MiniGameType.KeyboardTower) < last && Clock.Time - start < 3600f)
+            while (!pilot.Finished && Clock.Time - start < 3600f)
             {
                 pilot.Frame();
-                var saved = SavedCheckpoint.Get(MiniGameType.KeyboardTower);
-                if (mark < marks.Length && saved >= marks[mark])
+                if (mark < marks.Length && pilot.Progress >= marks[mark])
                 {
                     Shot($"climb-{marks[mark]}");
                     mark++;
@@ -67,7 +66,7 @@ internal static class Shots
                     waveShot = true;
                 }
             }
-            Autopilot.LetGo();
+            pilot.LetGo();
             run.Wait(1f);
             Shot("summit");
             run.Hold(Key.Left).Wait(1.2f).Release(Key.Left).Frames(2);

@@ -8,7 +8,7 @@ namespace Tumbletop.Playtest;
 /// Plays a tower as a person would, through keys and clicks only: it walks the route the level's sections laid,
 /// jumps at each gap, and after a death or a fall takes the offer to go back, advert and all.
 /// </summary>
-internal sealed class Autopilot(TestRun run)
+internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
 {
     /// <summary>Near enough on the flat to count a landing as reached.</summary>
     private const float Reached = 0.55f;
@@ -26,12 +26,16 @@ internal sealed class Autopilot(TestRun run)
 
     public int Deaths { get; private set; }
 
-    /// <summary>Where the pilot is and where it is heading, for a person watching a run that will not finish.</summary>
+    public int Progress => SavedCheckpoint.Get(tower);
+
+    public int Total => TowerOfHell_Floor_Manager.Checkpoints.Length;
+
+    public bool Finished => Total > 0 && Progress >= Total - 1;
+
     public string Whereabouts => Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
         ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
         : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}";
 
-    /// <summary>Plays one frame: reads the screen and the route, and holds the keys for it.</summary>
     public void Frame()
     {
         // Looked up once a scene, not every frame.
@@ -60,7 +64,7 @@ internal sealed class Autopilot(TestRun run)
             return;
         }
         if (_step < 0)
-            _step = route.StepAfter(SavedCheckpoint.Get(MiniGameType.KeyboardTower));
+            _step = route.StepAfter(SavedCheckpoint.Get(tower));
         Drive(character, route);
     }
 
@@ -127,7 +131,7 @@ internal sealed class Autopilot(TestRun run)
         var camera = Player.Instance?.CameraManager?.cameraTransform;
         if (camera is null || way.LengthSquared() < 0.0001f)
         {
-            LetGo();
+            ReleaseKeys();
             return;
         }
         var forward = camera.Forward with { Y = 0f };
@@ -142,7 +146,9 @@ internal sealed class Autopilot(TestRun run)
         Input.FeedKey(Key.A, aside < -Diagonal);
     }
 
-    public static void LetGo()
+    public void LetGo() => ReleaseKeys();
+
+    private static void ReleaseKeys()
     {
         foreach (var key in s_keys)
             Input.FeedKey(key, false);

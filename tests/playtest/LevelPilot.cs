@@ -1,0 +1,48 @@
+using Game;
+using Tumbletop.Content;
+using Tumbletop.Harness;
+
+namespace Tumbletop.Playtest;
+
+/// <summary>
+/// Plays one kind of level as a person would, through keys and clicks only. It may read the world and the level's
+/// route; it never moves a character, writes a save value, calls a rule or switches anything off.
+/// </summary>
+internal interface ILevelPilot
+{
+    /// <summary>Plays one frame: reads the screen, holds the keys for it, and steps the game.</summary>
+    void Frame();
+
+    /// <summary>Lives lost so far.</summary>
+    int Deaths { get; }
+
+    /// <summary>How far the level has got by its own saved reckoning (a checkpoint, a room, a level).</summary>
+    int Progress { get; }
+
+    /// <summary>What <see cref="Progress"/> counts up to.</summary>
+    int Total { get; }
+
+    /// <summary>The level has been played to its end: its last checkpoint, its ending, or its last level.</summary>
+    bool Finished { get; }
+
+    /// <summary>Where the pilot is and where it is heading, for a person watching a run that will not finish.</summary>
+    string Whereabouts { get; }
+
+    /// <summary>Lets go of every key it holds.</summary>
+    void LetGo();
+}
+
+/// <summary>The levels the tool knows, and the pilot that plays each.</summary>
+internal static class Pilots
+{
+    public static readonly string[] Levels =
+    [
+        KeyboardTower.Name,
+    ];
+
+    public static ILevelPilot For(string scene, TestRun run) => scene switch
+    {
+        KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        _ => throw new ArgumentException($"No pilot knows the level {scene}."),
+    };
+}
