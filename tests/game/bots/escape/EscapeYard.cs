@@ -16,7 +16,8 @@ internal sealed class EscapeYard : IDisposable
     public Player Player => global::Game.Player.Instance!;
     public Character Character => Player.Character!;
     public PlayerGUI Gui => Player.GUI!;
-    public string Toast => Gui.Notification is { Object.IsActive: true } toast ? toast.Text : "";
+    /// <summary>The toast's text while it is up, even under a camera shot that hides the HUD.</summary>
+    public string Toast => Gui.Notification is { Object.IsActiveSelf: true } toast ? toast.Text : "";
 
     public static EscapeYard Open(Action? lay = null, MiniGameType type = MiniGameType.ScarySchoolEscape, int seed = 1,
         Vector3 playerAt = default)
