@@ -219,7 +219,13 @@ public sealed class PlayerGUI : Component
                 BtnHug_OnClick();
         }
         if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
-            Player.Instance?.Control?.UISkillEventDown();
+        {
+            // Through the button itself, so that every prop listening to it hears the key too.
+            if (_objSkill.Get<UIPointerClick>() is { } skill)
+                skill.Press();
+            else
+                Player.Instance?.Control?.UISkillEventDown();
+        }
     }
 
     protected override void Start()
