@@ -72,6 +72,9 @@ public sealed class PlayerGUI : Component
 
     public void CloseNotification() => _popupNotification?.Hide();
 
+    /// <summary>The danger vignette is breathing.</summary>
+    public bool IsPulsing => pulseTween is { IsAlive: true };
+
     /// <summary>The danger vignette breathes in and out until stopped; a second start keeps the one pulse.</summary>
     public void StartPulse()
     {
