@@ -155,7 +155,14 @@ public static class Program
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
         var card = Hierarchy.FindAll<MiniGameSelectionItem>().First(item => item.Config?.SceneName == scene);
-        run.Click(card.btnSelect!.Object.Require<UiRect>().ScreenRect.Center);
+        var button = card.btnSelect!.Object.Require<UiRect>();
+        // Cards further along the row are dragged into view first, as a thumb would.
+        for (var drags = 0; drags < 12 && button.ScreenRect.Center.X > Display.Width * 0.85f; drags++)
+        {
+            var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
+            run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
+        }
+        run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
         run.Wait(1f);
     }
