@@ -39,12 +39,14 @@ internal static class Pilots
     [
         KeyboardTower.Name,
         NightEscape.Name,
+        PrisonEscape.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
+        PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 
