@@ -58,6 +58,13 @@ internal static class Pilots
     {
         var type = MiniGameStatic.current?._miniGameType ?? throw new InvalidOperationException($"{scene} is not loaded.");
         SavedCheckpoint.Set(type, checkpoint);
+        // A room escape's checkpoint stands inside its room's entry, so the room saved is the checkpoint's own.
+        switch (type)
+        {
+            case MiniGameType.NightEscape: DataEscape.CurrentNightEscapeIndexRoom = checkpoint; break;
+            case MiniGameType.PrisonEscape: DataEscape.CurrentPrisonEscapeIndexRoom = checkpoint; break;
+            case MiniGameType.ScarySchoolEscape: DataEscape.CurrentScarySchoolEscapeIndexRoom = checkpoint; break;
+        }
         DataTower.Save();
         DataEscape.Save();
     }
