@@ -29,7 +29,9 @@ public static class Program
             {
                 "play" => Play(scene, seed),
                 "bench" => Bench(scene, seed, args.Contains("--window")),
-                "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                "shots" => Pilots.IsRoomEscape(scene)
+                    ? RoomShots.Take(scene, seed, Text(args, "--out", "shots"))
+                    : Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
         }
