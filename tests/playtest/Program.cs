@@ -87,6 +87,25 @@ public static class Program
     }
 
     /// <summary>
+    /// From a save at a checkpoint, as a player coming back to the level would have it, picks the level's card and
+    /// plays on until a further checkpoint is saved. Says whether it got there within ten minutes of game time.
+    /// </summary>
+    public static bool Resume(string scene, int seed, int checkpoint, int reach)
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var type = FactoryMiniGame.Configs.First(config => config.SceneName == scene).MiniGameType;
+        SavedCheckpoint.Set(type, checkpoint);
+        SavedRoom.Set(type, checkpoint);
+        OpenCard(run, scene);
+        var pilot = Pilots.For(scene, run);
+        var start = Clock.Time;
+        while (pilot.Progress < reach && !pilot.Finished && Clock.Time - start < 600f)
+            pilot.Frame();
+        pilot.LetGo();
+        return pilot.Progress >= reach && run.Run.ExceptionCount == 0;
+    }
+
+    /// <summary>
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too.
     /// </summary>
