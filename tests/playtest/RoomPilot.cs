@@ -26,6 +26,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
 
     private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
+    private readonly CodePad _pad = new(run);
     private RoomRoute? _route;
     private int _step = -1;
     private bool _jumped;
@@ -105,6 +106,11 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
             return;
         }
         _wasDown = false;
+        if (_pad.Type())
+        {
+            LetGo();
+            return;
+        }
         if (_step < 0)
             _step = route.StepAfter(SavedCheckpoint.Get(escape) < 0 ? 0 : SavedCheckpoint.Get(escape));
         Drive(character, route);

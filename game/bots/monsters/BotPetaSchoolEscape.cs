@@ -5,7 +5,7 @@ using Marrow.Audio;
 /// it notices near its own height, gives up on one who gets away, and kills whoever it touches. It moves itself
 /// straight at its goal, through the air if need be, without the brain or a motor.
 /// </summary>
-public sealed class BotPetaSchoolEscape : Component, Game.ICharacterCollidable
+public sealed class BotPetaSchoolEscape : Component, Game.ICharacterCollidable, Game.ISchoolMonster
 {
     public const string ComingMessage = "Peta is coming..";
 
