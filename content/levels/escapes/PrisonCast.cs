@@ -37,6 +37,8 @@ internal static class PrisonCast
     {
         var character = KitYard.MakeCharacter("Hound", Vector3.Zero, 0f, isPlayer: false);
         character.Transform.SetParent(root.Transform);
+        // Made at the origin of the world, it is put where the template is being made.
+        character.Transform.SetLocalPose(Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
         character.SlapAttack!.allowAttack = false;
         character.CharacterHug!.Enabled = false;
         if (character.Controller is { } legs)
@@ -53,9 +55,8 @@ internal static class PrisonCast
         model.AddChild("Red glow", new Vector3(0f, 1.8f, 1.2f)).Add(new Light { Color = Color.Hex(0xFF3B30), Intensity = 0.6f, Range = 3f });
         // Where the camera stands at the catch: a step in front of the face, looking back into it.
         var closeUp = character.Object.AddChild("Close-up", new Vector3(0.25f, 1.8f, 2.1f), new Vector3(8f, 185f, 0f));
-        var avoidance = character.Object.Add(new AIAvoidance { _character = character });
-        avoidance._checkBlockEnd = new Vector3(0f, 0.1f, 0.9f);
-        character.Object.Add(new SiroccoPrison_Boss { _character = character, _cameraSetupTransform = closeUp.Transform, _catchRadius = CatchRadius });
+        root.Add(new AIAvoidance { _character = character, _checkBlockEnd = new Vector3(0f, 0.1f, 0.9f) });
+        root.Add(new SiroccoPrison_Boss { _character = character, _cameraSetupTransform = closeUp.Transform, _catchRadius = CatchRadius });
     });
 
     /// <summary>A hulking grey hound on its hind legs: a barrel chest, floppy ears, a guard's cap and a studded collar.</summary>
