@@ -42,6 +42,9 @@ internal static class Pilots
         PrisonEscape.Name,
     ];
 
+    /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
+    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name;
+
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
