@@ -40,6 +40,7 @@ internal static class Pilots
         KeyboardTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
+        ScarySchoolEscape.Name,
     ];
 
     /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
@@ -50,6 +51,7 @@ internal static class Pilots
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
+        ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 
