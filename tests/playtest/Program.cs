@@ -139,7 +139,15 @@ public static class Program
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
         var card = Hierarchy.FindAll<MiniGameSelectionItem>().First(item => item.Config?.SceneName == scene);
-        run.Click(card.btnSelect!.Object.Require<UiRect>().ScreenRect.Center);
+        var face = card.btnSelect!.Object.Require<UiRect>();
+        // A card further along the band is dragged into view first, as a player would.
+        for (var tries = 0; tries < 8 && !new Rect(0f, 0f, Display.Width, Display.Height).Contains(face.ScreenRect.Center); tries++)
+        {
+            var middle = Display.Size / 2f;
+            var shift = Math.Clamp(middle.X - face.ScreenRect.Center.X, -Display.Width * 0.4f, Display.Width * 0.4f);
+            run.Drag(middle, middle + new Vector2(shift, 0f), frames: 20).Wait(0.8f);
+        }
+        run.Click(face.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
         run.Wait(1f);
     }
