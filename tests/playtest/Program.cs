@@ -69,6 +69,8 @@ public static class Program
             }
         }
         pilot.LetGo();
+        if (verbose)
+            Console.Error.WriteLine(pilot.Whereabouts);
         var finished = pilot.Finished;
         Report(new
         {

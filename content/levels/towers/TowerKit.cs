@@ -128,10 +128,6 @@ public sealed partial class TowerKit
             _checkpoints = [.. _checkpoints],
             _safeZones = [.. _shelters],
         });
-        var places = new Transform[_checkpoints.Count];
-        for (var i = 0; i < places.Length; i++)
-            places[i] = _checkpoints[i].Transform;
-        _root.Object.Add(new TowerPlaces { _places = places });
         _waypoints.Object.Add<AIWaypointManager>().Construct();
         route._steps = [.. _route];
     }
