@@ -12,4 +12,8 @@ public sealed class PlayTests
     [Fact]
     public void TheHugTowerIsClimbedToItsTop() =>
         Assert.True(Playtest.Program.Play(HugTower.Name, seed: 7));
+
+    [Fact]
+    public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
+        Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
 }
