@@ -72,6 +72,8 @@ public static class Program
             }
         }
         pilot.LetGo();
+        if (verbose)
+            Console.Error.WriteLine(pilot.Whereabouts);
         var finished = pilot.Finished;
         Report(new
         {
