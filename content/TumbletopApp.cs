@@ -45,6 +45,8 @@ public static class TumbletopApp
         app.Scenes.Add(Splash.Scene);
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
+        app.Scenes.Add(NightEscape.Scene);
+        app.Scenes.Add(PrisonEscape.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

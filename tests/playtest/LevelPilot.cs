@@ -38,11 +38,27 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        NightEscape.Name,
+        PrisonEscape.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
+        PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
+
+    /// <summary>
+    /// Writes a save that stands the player at a checkpoint of the level, as if they had played that far, and stores
+    /// it. Only for setting up a run before it starts, never during play.
+    /// </summary>
+    public static void SaveAt(string scene, int checkpoint)
+    {
+        var type = MiniGameStatic.current?._miniGameType ?? throw new InvalidOperationException($"{scene} is not loaded.");
+        SavedCheckpoint.Set(type, checkpoint);
+        DataTower.Save();
+        DataEscape.Save();
+    }
 }

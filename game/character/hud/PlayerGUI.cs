@@ -72,6 +72,9 @@ public sealed class PlayerGUI : Component
 
     public void CloseNotification() => _popupNotification?.Hide();
 
+    /// <summary>The danger vignette is breathing.</summary>
+    public bool IsPulsing => pulseTween is { IsAlive: true };
+
     /// <summary>The danger vignette breathes in and out until stopped; a second start keeps the one pulse.</summary>
     public void StartPulse()
     {
@@ -142,7 +145,7 @@ public sealed class PlayerGUI : Component
     /// <summary>Each press makes a settings popup of its own.</summary>
     public void BtnSetting_Onclick()
     {
-        if (_popupSettingPref?.Create(root ?? Transform).Get<BasePopup>() is { } popup)
+        if (_popupSettingPref?.Create(root ?? Transform).GetInChildren<BasePopup>(includeInactive: true) is { } popup)
             popup.Open();
     }
 
@@ -219,7 +222,13 @@ public sealed class PlayerGUI : Component
                 BtnHug_OnClick();
         }
         if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
-            Player.Instance?.Control?.UISkillEventDown();
+        {
+            // Through the button itself, so that every prop listening to it hears the key too.
+            if (_objSkill.Get<UIPointerClick>() is { } skill)
+                skill.Press();
+            else
+                Player.Instance?.Control?.UISkillEventDown();
+        }
     }
 
     protected override void Start()
