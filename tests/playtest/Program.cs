@@ -29,6 +29,7 @@ public static class Program
             {
                 "play" => Play(scene, seed),
                 "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
+                "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
                 "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
