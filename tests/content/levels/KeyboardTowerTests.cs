@@ -97,6 +97,18 @@ public sealed class KeyboardTowerTests : IDisposable
     }
 
     [Fact]
+    public void TheBotPlayersWearSkinsOfTheirOwnNotThePlayers()
+    {
+        _run.Wait(2f);
+        var player = Player.Instance!.Character!.rendererComp!.skinConfig!.name;
+        var bots = SiroccoManager.BotPlayers.Select(bot => bot.Character.rendererComp!.skinConfig?.name).ToList();
+        Assert.Equal(5, bots.Count);
+        Assert.DoesNotContain(null, bots);
+        Assert.True(bots.Distinct().Count() >= 3, string.Join(", ", bots));
+        Assert.DoesNotContain(player, bots);
+    }
+
+    [Fact]
     public void AShelterIsNeverFarFromTheWay()
     {
         var floors = TowerOfHell_Floor_Manager.Instance!;
