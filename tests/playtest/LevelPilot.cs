@@ -44,7 +44,7 @@ internal static class Pilots
     ];
 
     /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
-    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name;
+    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name or PrisonEscape.Name or ScarySchoolEscape.Name;
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {

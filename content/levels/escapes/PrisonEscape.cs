@@ -88,9 +88,9 @@ public static partial class PrisonEscape
         GuardPost(kit);
         kit.Room("Stairwell", length: 20f, width: 12f, height: 9f, roofed: true, music: PrisonSounds.Music);
         Stairwell(kit);
-        kit.Room("Roof", length: 22f, width: 14f, height: 8f, music: PrisonSounds.Music, look: Paint.Roof);
+        kit.Room("Roof", length: 22f, width: 14f, height: 4.6f, music: PrisonSounds.Music, look: Paint.Roof);
         Roof(kit);
-        kit.Room("Roof edge", length: 16f, width: 12f, height: 8f, music: PrisonSounds.Music, look: Paint.Roof);
+        kit.Room("Roof edge", length: 16f, width: 12f, height: 4.6f, music: PrisonSounds.Music, look: Paint.Roof);
         RoofEdge(kit);
         return start;
     }
