@@ -143,6 +143,8 @@ public static partial class PrisonEscape
         kit.Lamp(0f, 4f, 5f, range: 10f);
         kit.Lamp(0f, 12f, 5f, range: 10f);
         kit.Lamp(0f, 19f, 5f, range: 10f);
+        // Damp air hangs in the tunnel while it is in sight, and clears once it is behind.
+        kit.Put("Mist", 0f, 10f).Add(new AdjustFog { _fogAdjust = SewerFog, _fogNomal = NightFog });
     }
 
     /// <summary>A rusted grate that only a wrench will shift, the wrench on a ledge, pipes underfoot.</summary>
