@@ -38,6 +38,7 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        HugTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
         ScarySchoolEscape.Name,
@@ -49,6 +50,7 @@ internal static class Pilots
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
         ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),

@@ -10,6 +10,10 @@ public sealed class PlayTests
         Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
 
     [Fact]
+    public void TheHugTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(HugTower.Name, seed: 7));
+
+    [Fact]
     public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
         Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
 
