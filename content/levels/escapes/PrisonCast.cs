@@ -15,22 +15,8 @@ internal static class PrisonCast
 
     private static readonly string[] s_inmates = ["Pirate", "Chef"];
 
-    /// <summary>An inmate on the run: a bot player who races along the rooms and slaps nobody.</summary>
-    public static Template Inmates()
-    {
-        var made = 0;
-        return new Template("Inmate", root =>
-        {
-            var character = KitYard.MakeCharacter("Inmate", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_inmates[made++ % s_inmates.Length]));
-            root.Add(new AIAvoidance());
-            var ai = root.Add(new AI { _character = character });
-            root.Add(new AI_Escape { _ai = ai });
-        });
-    }
+    /// <summary>Inmates on the run: runner bots in the game's own skins.</summary>
+    public static Template Inmates() => EscapeRunners.Template(s_inmates);
 
     /// <summary>The hound as a character that steers itself: a body, a face to be framed close up, and its chase.</summary>
     public static readonly Template<SiroccoPrison_Boss> Catcher = new("Catcher", root =>
