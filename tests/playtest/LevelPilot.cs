@@ -38,11 +38,13 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        GaleTower.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        GaleTower.Name => new TowerPilot(run, MiniGameType.SiroccoGale),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 }

@@ -33,7 +33,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     public bool Finished => Total > 0 && Progress >= Total - 1;
 
     public string Whereabouts => Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
-        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
+        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Now} ({character.state})"
         : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}";
 
     public void Frame()
@@ -73,15 +73,17 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         var steps = route.Steps;
         var feet = character.Transform.Position;
         var step = steps[Math.Min(_step, steps.Count - 1)];
-        var flat = (step.Target - feet) with { Y = 0f };
+        var target = step.Now;
+        var flat = (target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
 
-        if (grounded && flat.Length() < Reached && MathF.Abs(step.Target.Y - feet.Y) < 0.6f)
+        if (grounded && flat.Length() < Reached && MathF.Abs(target.Y - feet.Y) < 0.6f)
         {
             _step = Math.Min(_step + 1, steps.Count - 1);
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (step.Target - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
         }
         else if (grounded && feet.Y < step.Target.Y - 1.5f)
         {
@@ -89,7 +91,19 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             _step = NearestBelow(steps, feet);
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (step.Target - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
+        }
+
+        // Not yet time to go: the ferry is away, the beam points elsewhere. Stand on the landing before and watch.
+        if (!_jumped && step.Ready is { } ready && !ready())
+        {
+            var hold = (_step > 0 ? steps[_step - 1].Now : feet) - feet;
+            hold.Y = 0f;
+            Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
+            (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
+            run.Frames(1);
+            return;
         }
 
         var distance = flat.Length();
@@ -98,7 +112,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         else
             _sinceBetter += TestRun.FrameSeconds;
 
-        Steer(flat);
+        Steer(step.JumpWithin > 0f || _step == 0 ? flat : AlongTheWalk(steps[_step - 1].Now, target, feet));
         var jump = grounded && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || _sinceBetter > StuckSeconds);
         if (jump)
         {
@@ -109,6 +123,21 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             return;
         }
         run.Frames(1);
+    }
+
+    /// <summary>
+    /// On a walk, heads for a point a little ahead on the line between the two landings, so that a side wind or a
+    /// turning deck that carries the feet aside is leant against rather than followed.
+    /// </summary>
+    private static Vector3 AlongTheWalk(Vector3 from, Vector3 to, Vector3 feet)
+    {
+        var line = (to - from) with { Y = 0f };
+        var length = line.Length();
+        if (length < 0.01f)
+            return (to - feet) with { Y = 0f };
+        var along = Vector3.Dot((feet - from) with { Y = 0f }, line) / (length * length);
+        var aim = from + line * Math.Clamp(along + 1.2f / length, 0f, 1f);
+        return (aim - feet) with { Y = 0f };
     }
 
     private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)

@@ -7,7 +7,7 @@ namespace Tumbletop.Content;
 /// over them and its steps of the route together, then leaves the kit standing on its last landing, facing on.
 /// Landings turn a quarter at every checkpoint, so the climb winds round in a square and stays compact.
 /// </summary>
-public sealed class TowerKit
+public sealed partial class TowerKit
 {
     /// <summary>Metres across a checkpoint's landing.</summary>
     public const float PadSize = 4.4f;
@@ -149,7 +149,8 @@ public sealed class TowerKit
     }
 
     /// <summary>Steps onto a new landing: a waypoint over it, linked from the last, and a step of the route.</summary>
-    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1)
+    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1, bool walk = false, Transform? carrier = null,
+        Func<bool>? ready = null)
     {
         var waypoint = new SceneObject("Waypoint", _waypoints);
         waypoint.Transform.SetPose(top, Quaternion.Euler(0f, Heading, 0f));
@@ -158,8 +159,9 @@ public sealed class TowerKit
         _lastWaypoint?.SetNext([point]);
         _lastWaypoint = point;
 
-        var jumpWithin = _route.Count == 0 ? 0f : size / 2f + gap + 0.45f;
-        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size));
+        var jumpWithin = _route.Count == 0 || walk ? 0f : size / 2f + gap + 0.45f;
+        var local = carrier?.InverseTransformPoint(top) ?? default;
+        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size, carrier, local, ready));
         At = top;
         _standingHalf = size / 2f;
     }

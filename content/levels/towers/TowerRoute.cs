@@ -1,11 +1,28 @@
 namespace Tumbletop.Content;
 
 /// <summary>One step of the way up: a spot to walk to, and whether the last stretch to it is a jump.</summary>
-/// <param name="Target">The middle of the landing's top, where the feet should come down.</param>
+/// <param name="Target">The middle of the landing's top, where the feet should come down, as the level was laid.</param>
 /// <param name="JumpWithin">A jump is taken once the feet are this near the target on the flat; 0 for a walk.</param>
 /// <param name="Checkpoint">The checkpoint reached on arriving, or -1.</param>
 /// <param name="Size">Metres across the landing, which is square.</param>
-public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size);
+/// <param name="Carrier">A platform the landing rides on, which moves or turns; none for a landing that stays put.</param>
+/// <param name="Local">Where the landing lies on its carrier, in the carrier's own space.</param>
+/// <param name="Ready">
+/// When to set off for this step, read off the world as a person would watch it: the ferry has come in, the door
+/// has shut; none to go at once. Until then the feet stay on the step before.
+/// </param>
+public readonly record struct RouteStep(
+    Vector3 Target,
+    float JumpWithin,
+    int Checkpoint,
+    float Size,
+    Transform? Carrier = null,
+    Vector3 Local = default,
+    Func<bool>? Ready = null)
+{
+    /// <summary>Where the landing is at this moment.</summary>
+    public Vector3 Now => Carrier is { } carrier ? carrier.TransformPoint(Local) : Target;
+}
 
 /// <summary>
 /// The way up a tower as its sections laid it, step by step from checkpoint 0. It is what a person reads off the

@@ -8,4 +8,8 @@ public sealed class PlayTests
     [Fact]
     public void TheKeyboardTowerIsClimbedToItsTop() =>
         Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
+
+    [Fact]
+    public void TheGaleTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(GaleTower.Name, seed: 7));
 }
