@@ -46,6 +46,7 @@ public static class TumbletopApp
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
         app.Scenes.Add(GaleTower.Scene);
+        app.Scenes.Add(KidsTower.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

@@ -39,12 +39,14 @@ internal static class Pilots
     [
         KeyboardTower.Name,
         GaleTower.Name,
+        KidsTower.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
         GaleTower.Name => new TowerPilot(run, MiniGameType.SiroccoGale),
+        KidsTower.Name => new TowerPilot(run, MiniGameType.KidsTower),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 }

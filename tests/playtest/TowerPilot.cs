@@ -16,6 +16,9 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
 
+    /// <summary>Seconds of waiting for the way to open before stepping back and coming again.</summary>
+    private const float RetrySeconds = 12f;
+
     private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
     private TowerRoute? _route;
@@ -23,6 +26,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     private bool _jumped;
     private float _best = float.PositiveInfinity;
     private float _sinceBetter;
+    private float _waited;
+    private bool _setOff;
 
     public int Deaths { get; private set; }
 
@@ -80,7 +85,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         if (grounded && flat.Length() < Reached && MathF.Abs(target.Y - feet.Y) < 0.6f)
         {
             _step = Math.Min(_step + 1, steps.Count - 1);
-            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
             step = steps[_step];
             target = step.Now;
             flat = (target - feet) with { Y = 0f };
@@ -89,22 +94,35 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         {
             // Fell short and lived: start again from the nearest landing at this height.
             _step = NearestBelow(steps, feet);
-            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
             step = steps[_step];
             target = step.Now;
             flat = (target - feet) with { Y = 0f };
         }
 
         // Not yet time to go: the ferry is away, the beam points elsewhere. Stand on the landing before and watch.
-        if (!_jumped && step.Ready is { } ready && !ready())
+        if (!_jumped && !_setOff && step.Ready is { } ready && !ready())
         {
-            var hold = (_step > 0 ? steps[_step - 1].Now : feet) - feet;
-            hold.Y = 0f;
+            _waited += TestRun.FrameSeconds;
+            var before = _step > 0 ? steps[_step - 1] : step;
+            var spot = before.Now;
+            // Nothing has come for a long while: a button or a door missed the feet standing on it. Step back off
+            // the spot a moment and come again, as a person would.
+            if (_waited > RetrySeconds && _waited % RetrySeconds < 1f)
+            {
+                var way = (target - spot) with { Y = 0f };
+                if (way.LengthSquared() > 0.0001f)
+                    spot -= Vector3.Normalize(way) * Math.Clamp(before.Size / 2f - 0.5f, 0f, 1.2f);
+            }
+            var hold = (spot - feet) with { Y = 0f };
             Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
             (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
             run.Frames(1);
             return;
         }
+        _waited = 0f;
+        // A walk, once begun, is seen through: a door that starts to swing open as the feet come is what was wanted.
+        _setOff = step.JumpWithin == 0f;
 
         var distance = flat.Length();
         if (distance < _best - 0.05f)

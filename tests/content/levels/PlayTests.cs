@@ -12,4 +12,8 @@ public sealed class PlayTests
     [Fact]
     public void TheGaleTowerIsClimbedToItsTop() =>
         Assert.True(Playtest.Program.Play(GaleTower.Name, seed: 7));
+
+    [Fact]
+    public void TheKidsTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(KidsTower.Name, seed: 7));
 }
