@@ -81,7 +81,7 @@ public static class KidsTower
         kit.Blocks(2, rise: 0.5f).Door().Checkpoint();
         kit.SlipTraps(span: 6f, traps: 2).Checkpoint();
         kit.Button(span: 4f).Checkpoint();
-        kit.Surprises(2, gap: 0.8f).Checkpoint();
+        kit.Surprises(2, gap: 0.8f).Checkpoint().ItemBeside(ItemType.Bonk, look.PadDisc);
         kit.Blocks(2, rise: 0.8f).Peels(2).Checkpoint();
         kit.Door().Blocks(1).Checkpoint();
         kit.SlipTraps(span: 7f, traps: 3).Checkpoint();
@@ -91,13 +91,13 @@ public static class KidsTower
         kit.Door().SlipTraps(span: 6f, traps: 3).Checkpoint();
         kit.Blocks(3, rise: 1f, gap: 1.3f).Checkpoint();
         kit.Surprises(2, gap: 1.1f).Peels(1).Checkpoint();
-        kit.Button(span: 5f).Checkpoint();
+        kit.Button(span: 5f).Checkpoint().SkinBeside(look.PadDisc);
         kit.SlipTraps(span: 8f, traps: 4).Checkpoint();
         kit.Door().Surprises(2, gap: 1.2f).Checkpoint();
         kit.Peels(3, rise: 0.6f, gap: 1.3f).Checkpoint();
         kit.Blocks(2, rise: 1.1f, gap: 1.5f).Button(span: 5f).Checkpoint();
         kit.SlipTraps(span: 8f, traps: 4).Blocks(1, rise: 1f).Checkpoint();
-        kit.Surprises(3, gap: 1.3f).Checkpoint();
+        kit.Surprises(3, gap: 1.3f).Checkpoint().ItemBeside(ItemType.MagicWand, look.PadDisc);
         kit.Door().Peels(2, gap: 1.3f).Checkpoint();
         kit.Button(span: 5.5f).SlipTraps(span: 6f, traps: 3).Checkpoint();
         kit.Blocks(3, rise: 1.2f, gap: 1.6f, size: 1.6f).Checkpoint();
