@@ -305,6 +305,8 @@ public sealed partial class TowerKit
             {
                 layer = new LayerMask((int)Layer.Debris),
                 useCollision = breakable,
+                // A sound pane never breaks, so it makes no splinters to keep hidden.
+                preCalculate = breakable,
                 breakingSound = sound,
             });
         });
