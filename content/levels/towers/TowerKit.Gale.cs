@@ -240,8 +240,8 @@ public sealed partial class TowerKit
             var centre = line + Forward * (standing + gap + size / 2f) + Vector3.UnitY * rise;
             var safeSide = Dice.Value < 0.5f ? -1f : 1f;
             var offset = Right * (size / 2f + 0.3f);
-            Pane(centre - offset * safeSide, size, breakable: true, look.CrackedGlass);
-            Pane(centre + offset * safeSide, size, breakable: false, look.Glass);
+            DesertPane(centre - offset * safeSide, size, breakable: true, look.CrackedGlass);
+            DesertPane(centre + offset * safeSide, size, breakable: false, look.Glass);
             At = line;
             _standingHalf = standing;
             Arrive(centre + offset * safeSide, size, gap);
@@ -290,7 +290,7 @@ public sealed partial class TowerKit
         stone.Add(new Boom_Platform { _root = body, _vfx = flames, _sfx = look.Blast, _timeRespawn = 3f });
     }
 
-    private void Pane(Vector3 top, float size, bool breakable, Material material)
+    private void DesertPane(Vector3 top, float size, bool breakable, Material material)
     {
         var host = new SceneObject(breakable ? "Cracked pane" : "Sound pane", _root);
         host.Transform.SetPose(top - Vector3.UnitY * 0.08f, Quaternion.Euler(0f, Heading, 0f) * Quaternion.Euler(90f, 0f, 0f));

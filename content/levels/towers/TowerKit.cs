@@ -33,6 +33,9 @@ public sealed partial class TowerKit
 
     public TowerLook Look { get; }
 
+    /// <summary>Whether each landing has a shelter from the wave; a tower without waves needs none.</summary>
+    public bool Shelters { get; init; } = true;
+
     /// <summary>The middle of the top of the landing the kit stands on.</summary>
     public Vector3 At { get; private set; }
 
@@ -125,10 +128,6 @@ public sealed partial class TowerKit
             _checkpoints = [.. _checkpoints],
             _safeZones = [.. _shelters],
         });
-        var places = new Transform[_checkpoints.Count];
-        for (var i = 0; i < places.Length; i++)
-            places[i] = _checkpoints[i].Transform;
-        _root.Object.Add(new TowerPlaces { _places = places });
         _waypoints.Object.Add<AIWaypointManager>().Construct();
         route._steps = [.. _route];
     }
@@ -149,6 +148,7 @@ public sealed partial class TowerKit
     }
 
     /// <summary>Steps onto a new landing: a waypoint over it, linked from the last, and a step of the route.</summary>
+    /// <param name="walk">The landing is walked onto, not jumped to.</param>
     private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1, bool walk = false, Transform? carrier = null,
         Func<bool>? ready = null)
     {
@@ -192,7 +192,7 @@ public sealed partial class TowerKit
         _checkpoints.Add(checkpoint);
 
         Arrive(top, PadSize, first ? 0f : 1.2f, index);
-        if (!first)
+        if (!first && Shelters)
             Shelter(pad.Transform);
         Heading = (Heading + 90f) % 360f;
     }
