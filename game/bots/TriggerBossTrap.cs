@@ -19,6 +19,7 @@ public sealed class TriggerBossTrap : Component, ICharacterCollidable
     internal AudioConfig? _sfx;
     internal float _respawnTime = 5f;
     internal float _playerFreezeTime = 1.25f;
+    /// <summary>Off, the hidden block stays solid, unseen, and can be sprung again once it is back.</summary>
     internal bool _disableWhileHidden = true;
     internal bool _triggered;
     internal Tween? _freezeTween;
