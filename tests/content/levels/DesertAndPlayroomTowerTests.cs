@@ -107,4 +107,51 @@ public sealed class DesertAndPlayroomTowerTests : IDisposable
         Assert.Equal(1, SavedCheckpoint.Get(type));
         Assert.Equal(before, others.Select(SavedCheckpoint.Get).ToArray());
     }
+
+    /// <summary>
+    /// Whenever a timed step says go, the way to it from the step before is floor all along but for a gap a jump
+    /// clears: the ferry is in, the beam points the right way, the bridge is out. And the moving ones do say go.
+    /// </summary>
+    [Theory]
+    [InlineData(GaleTower.Name, true)]
+    [InlineData(KidsTower.Name, false)]
+    public void A_timed_step_says_go_only_when_the_way_to_it_can_be_crossed(string scene, bool allMove)
+    {
+        var route = Open(scene);
+        var timed = Enumerable.Range(1, route.Count - 1).Where(i => route[i].Ready is not null).ToArray();
+        Assert.NotEmpty(timed);
+        var opened = new bool[route.Count];
+        for (var sample = 0; sample < 400; sample++)
+        {
+            _run.Frames(4);
+            foreach (var i in timed)
+            {
+                if (!route[i].Ready!())
+                    continue;
+                opened[i] = true;
+                var gap = LongestDrop(route[i - 1].Now, route[i].Now);
+                Assert.True(gap <= 2.2f, $"step {i} says go over a drop of {gap:0.0} m");
+            }
+        }
+        if (allMove)
+            Assert.All(timed, i => Assert.True(opened[i], $"step {i} never says go"));
+    }
+
+    /// <summary>The longest stretch of the flat way between two points with no floor under it near their height.</summary>
+    private static float LongestDrop(Vector3 from, Vector3 to)
+    {
+        const float Stride = 0.2f;
+        var length = (to - from).Flat.Length();
+        var (longest, run) = (0f, 0f);
+        for (var d = 0f; d <= length; d += Stride)
+        {
+            var at = Vector3.Lerp(from, to, length == 0f ? 1f : d / length);
+            var top = MathF.Max(from.Y, to.Y) + 0.5f;
+            var floored = Physics.Raycast(new Vector3(at.X, top, at.Z), -Vector3.UnitY, out var hit, 2f)
+                && hit.Point.Y > MathF.Min(from.Y, to.Y) - 1f;
+            run = floored ? 0f : run + Stride;
+            longest = MathF.Max(longest, run);
+        }
+        return longest;
+    }
 }
