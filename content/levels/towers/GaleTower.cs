@@ -77,28 +77,28 @@ public static class GaleTower
         kit.StartOnSlab(look.Pad);
         kit.Ruins(3, rise: 0.5f, gap: 0.8f).Checkpoint();
         kit.Gust(span: 5f, push: 3f).Checkpoint();
-        kit.Ruins(2, rise: 0.5f).Ferry(span: 4f, seconds: 3.5f).Checkpoint();
+        kit.Ruins(2, rise: 0.5f).Skiff(span: 4f, seconds: 3.5f).Checkpoint();
         kit.Embers(2, gap: 0.8f).Checkpoint();
         kit.Glass(2, gap: 0.8f).Checkpoint().ItemBeside(ItemType.SlapWindy, look.PadDisc);
         kit.Turnstile(length: 6f, secondsPerTurn: 14f).Checkpoint();
         kit.Ruins(2, rise: 0.8f).Gust(span: 6f, push: 5f, fromRight: true).Checkpoint();
-        kit.Ferry(span: 5f).Ruins(1).Checkpoint();
+        kit.Skiff(span: 5f).Ruins(1).Checkpoint();
         kit.Embers(3).Checkpoint();
         kit.Glass(3).Ruins(1, rise: 0.8f).Checkpoint();
         kit.Gust(span: 7f, push: 6f).Checkpoint();
         kit.Turnstile(length: 6f, secondsPerTurn: 12f).Ruins(1).Checkpoint();
         kit.Embers(2, gap: 1.1f).Glass(2).Checkpoint();
-        kit.Ferry(span: 6f, seconds: 3.5f).Checkpoint().SkinBeside(look.PadDisc);
+        kit.Skiff(span: 6f, seconds: 3.5f).Checkpoint().SkinBeside(look.PadDisc);
         kit.Ruins(3, rise: 1f, gap: 1.3f).Checkpoint();
         kit.Gust(span: 7f, push: 7f, fromRight: true).Embers(2).Checkpoint();
         kit.Glass(3, gap: 1.2f).Checkpoint();
         kit.Turnstile(length: 7f, secondsPerTurn: 11f).Checkpoint();
-        kit.Ferry(span: 6f).Embers(2, gap: 1.2f).Checkpoint();
+        kit.Skiff(span: 6f).Embers(2, gap: 1.2f).Checkpoint();
         kit.Ruins(2, rise: 1.1f, gap: 1.5f).Gust(span: 8f, push: 7f).Checkpoint();
         kit.Glass(4, gap: 1.3f).Checkpoint().ItemBeside(ItemType.MagicBroom, look.PadDisc);
         kit.Embers(4, rise: 0.5f, gap: 1.3f).Checkpoint();
         kit.Turnstile(length: 7f, secondsPerTurn: 10f).Ruins(1, rise: 1f).Checkpoint();
-        kit.Ferry(span: 7f, seconds: 4f).Glass(2, gap: 1.3f).Checkpoint();
+        kit.Skiff(span: 7f, seconds: 4f).Glass(2, gap: 1.3f).Checkpoint();
         kit.Gust(span: 8f, push: 8f, fromRight: true).Ruins(2, rise: 1.2f, gap: 1.6f).Checkpoint();
     }
 

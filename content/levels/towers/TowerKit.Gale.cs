@@ -119,13 +119,13 @@ public sealed partial class TowerKit
     /// A slab that slides out over a wide gap and back, resting a moment at each end: board it as it comes in, ride
     /// it across, and step off at the far side.
     /// </summary>
-    public TowerKit Ferry(float span = 5f, float seconds = 3.5f, float size = 2.2f, float gap = 0.8f, float rise = 0.3f)
+    public TowerKit Skiff(float span = 5f, float seconds = 3.5f, float size = 2.2f, float gap = 0.8f, float rise = 0.3f)
     {
         var look = Desert;
         var dock = NextTop(size, rise, gap);
         var away = dock + Forward * span;
 
-        var ferry = new SceneObject("Ferry", _root);
+        var ferry = new SceneObject("Skiff", _root);
         ferry.Transform.SetPose(dock - Vector3.UnitY * 0.3f, Quaternion.Euler(0f, Heading, 0f));
         var slab = new Vector3(size, 0.6f, size);
         ferry.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(slab, 0.2f), Material = look.Ferry });
@@ -147,7 +147,7 @@ public sealed partial class TowerKit
             ],
         });
         ferry.Add<PlatformMove>();
-        Rails(dock, away, size);
+        SkiffRails(dock, away, size);
 
         Arrive(dock, size, gap, carrier: ferry.Transform, ready: Docked(ferry.Transform, dock));
         At = away;
@@ -323,13 +323,13 @@ public sealed partial class TowerKit
     }
 
     /// <summary>Two low walls along a ferry's way, so that its path reads from afar.</summary>
-    private void Rails(Vector3 from, Vector3 to, float size)
+    private void SkiffRails(Vector3 from, Vector3 to, float size)
     {
         var length = Vector3.Distance(from, to) + size;
         var middle = (from + to) / 2f - Vector3.UnitY * 1.6f;
         foreach (var side in new[] { -1f, 1f })
         {
-            var rail = new SceneObject("Ferry rail", _root);
+            var rail = new SceneObject("Skiff rail", _root);
             rail.Transform.SetPose(middle + Right * side * (size / 2f - 0.2f), Quaternion.Euler(0f, Heading, 0f));
             rail.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(0.25f, 0.25f, length), 0.08f), Material = Desert.Ruin });
         }
