@@ -205,8 +205,10 @@ internal static class Contacts
                     Spare(pair);
                 continue;
             }
-            Tell(pair.A, pair.B, pair, begins, pair.NormalForA, pair.Impulse);
-            Tell(pair.B, pair.A, pair, begins, -pair.NormalForA, -pair.Impulse);
+            // Held here, as the first side told may switch a collider off and so send the pair back to the pool.
+            var (a, b) = (pair.A, pair.B);
+            Tell(a, b, pair, begins, pair.NormalForA, pair.Impulse);
+            Tell(b, a, pair, begins, -pair.NormalForA, -pair.Impulse);
             if (!begins)
                 Spare(pair);
         }
