@@ -205,7 +205,7 @@ internal static class Contacts
                     Spare(pair);
                 continue;
             }
-            // Held here, as the first side told may switch a collider off and so send the pair back to the pool.
+            // Held here: a listener of the first side may switch a collider off, which hands the pair back to the pool.
             var (a, b) = (pair.A, pair.B);
             Tell(a, b, pair, begins, pair.NormalForA, pair.Impulse);
             Tell(b, a, pair, begins, -pair.NormalForA, -pair.Impulse);

@@ -31,7 +31,9 @@ public static class Program
                 "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
                 "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
-                "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                "shots" => Pilots.IsRoomEscape(scene)
+                    ? RoomShots.Take(scene, seed, Text(args, "--out", "shots"))
+                    : Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
         }
@@ -71,6 +73,8 @@ public static class Program
             }
         }
         pilot.LetGo();
+        if (verbose)
+            Console.Error.WriteLine(pilot.Whereabouts);
         var finished = pilot.Finished;
         Report(new
         {
@@ -99,6 +103,25 @@ public static class Program
             exceptions += Counted(line.Level, line.Message);
         Report(new { scene, seed, exceptions, violations = monkey.Violations, recovered });
         return recovered && exceptions == 0 && monkey.Violations.Count == 0;
+    }
+
+    /// <summary>
+    /// From a save at a checkpoint, as a player coming back to the level would have it, picks the level's card and
+    /// plays on until a further checkpoint is saved. Says whether it got there within ten minutes of game time.
+    /// </summary>
+    public static bool Resume(string scene, int seed, int checkpoint, int reach)
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var type = FactoryMiniGame.Configs.First(config => config.SceneName == scene).MiniGameType;
+        SavedCheckpoint.Set(type, checkpoint);
+        SavedRoom.Set(type, checkpoint);
+        OpenCard(run, scene);
+        var pilot = Pilots.For(scene, run);
+        var start = Clock.Time;
+        while (pilot.Progress < reach && !pilot.Finished && Clock.Time - start < 600f)
+            pilot.Frame();
+        pilot.LetGo();
+        return pilot.Progress >= reach && run.Run.ExceptionCount == 0;
     }
 
     /// <summary>

@@ -50,6 +50,26 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         ? $"step {_step} (room {route.Steps[_step].Room}) at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
         : $"between lives: {Player.Instance?.Character?.state}";
 
+    /// <summary>The room of the step being walked to, or -1 between lives.</summary>
+    public int Room => _route is { IsAlive: true } route && _step >= 0 ? route.Steps[_step].Room : -1;
+
+    /// <summary>The step being walked to is the middle one of its room's.</summary>
+    public bool IsHalfwayThroughRoom
+    {
+        get
+        {
+            if (_route is not { IsAlive: true } route || _step < 0)
+                return false;
+            var (first, last) = (_step, _step);
+            var steps = route.Steps;
+            while (first > 0 && steps[first - 1].Room == steps[_step].Room)
+                first--;
+            while (last + 1 < steps.Count && steps[last + 1].Room == steps[_step].Room)
+                last++;
+            return _step == (first + last + 1) / 2;
+        }
+    }
+
     private int LastCheckpoint
     {
         get
