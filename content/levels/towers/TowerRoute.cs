@@ -5,7 +5,10 @@ namespace Tumbletop.Content;
 /// <param name="JumpWithin">A jump is taken once the feet are this near the target on the flat; 0 for a walk.</param>
 /// <param name="Checkpoint">The checkpoint reached on arriving, or -1.</param>
 /// <param name="Size">Metres across the landing, which is square.</param>
-public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size);
+/// <param name="Rides">A landing that moves: the middle of its top as it goes, which the target is only at rest.</param>
+/// <param name="Climbs">The landing is reached up a ladder, not by a jump or a walk.</param>
+public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size, Transform? Rides = null,
+    bool Climbs = false);
 
 /// <summary>
 /// The way up a tower as its sections laid it, step by step from checkpoint 0. It is what a person reads off the
