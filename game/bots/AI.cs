@@ -172,6 +172,8 @@ public sealed class AI : Component, IBotBrain
         var square = Vector3.Dot(normal, normal);
         if (square >= float.Epsilon)
             forward -= normal * (Vector3.Dot(forward, normal) / square);
+        // The feelers go where the body goes, which may be a child that walks away from the brain's own object.
+        CharacterFoward.Position = Character.Transform.Position;
         if (forward.Length() > Tiny)
             CharacterFoward.Rotation = Quaternion.LookRotation(forward);
 

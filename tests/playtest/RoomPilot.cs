@@ -120,6 +120,14 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
     {
         var steps = route.Steps;
         var feet = character.Transform.Position;
+        // Thrown or pushed on into the next room, whose way back has closed: go on from its pad.
+        var room = SavedRoom.Get(escape);
+        if (steps[_step].Room < room)
+        {
+            while (_step + 1 < steps.Count && steps[_step].Room < room)
+                _step++;
+            (_jumped, _best, _sinceBetter, _waited) = (false, float.PositiveInfinity, 0f, 0f);
+        }
         var step = steps[_step];
         var flat = (step.Target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
@@ -155,7 +163,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
             _sinceBetter += TestRun.FrameSeconds;
         if (_sinceBetter > LostSeconds)
         {
-            _step = Nearest(steps, feet);
+            _step = Nearest(steps, feet, room);
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
         }
 
@@ -184,12 +192,13 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
     }
 
     /// <summary>The step nearest the feet at about their height, to start again from when lost.</summary>
-    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet)
+    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet, int room)
     {
         var (best, bestDistance) = (0, float.PositiveInfinity);
         for (var i = 0; i < steps.Count; i++)
         {
-            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f)
+            // The rooms behind are closed off; only the one the player is in and those ahead can be walked.
+            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f || steps[i].Room < room)
                 continue;
             var distance = Vector3.Distance(steps[i].Target, feet);
             if (distance < bestDistance)

@@ -20,6 +20,9 @@ public sealed partial class RoomKit
     public const float PadAt = 3f;
     public const float TriggerDepth = 4f;
 
+    /// <summary>How far into a room the face of its way back stands, from its doorway's outer edge.</summary>
+    private const float PlaneFace = Wall / 2f + 0.08f;
+
     /// <summary>How deep a pit goes below the floor, to the glowing bed that kills.</summary>
     public const float PitDepth = 3.5f;
 
@@ -192,16 +195,21 @@ public sealed partial class RoomKit
         Floor(frame);
     }
 
+    /// <summary>
+    /// The floor runs from the face of the room's own way back to the face of the next room's, so the doorway
+    /// behind a closed way back goes with the room put away: whoever is left there falls and comes back, rather than
+    /// being stuck on a ledge against the closed door.
+    /// </summary>
     private void Floor(RoomFrame frame)
     {
         _pits.Sort();
-        var from = 0f;
+        var from = PlaneFace;
         foreach (var (start, end) in _pits)
         {
             FloorPiece(frame, from, start);
             from = end;
         }
-        FloorPiece(frame, from, frame.Length);
+        FloorPiece(frame, from, frame.Length + PlaneFace);
     }
 
     private void FloorPiece(RoomFrame frame, float from, float to)

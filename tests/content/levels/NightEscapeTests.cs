@@ -77,6 +77,31 @@ public sealed class NightEscapeTests : IDisposable
             Assert.True(Playtest.Program.Resume(NightEscape.Name, seed: i + 1, checkpoint: i, reach: i + 1), $"stuck after checkpoint {i}");
     }
 
+    [Fact]
+    public void TheTwoRunnersKeepUpRoomByRoomAsThePlayerGetsOn()
+    {
+        var runners = NightEscapeManager.Instance!.Bots;
+        Assert.Equal(2, runners.Count);
+        var character = Player.Instance!.Character!;
+        var furthest = new float[runners.Count];
+        Array.Fill(furthest, float.NegativeInfinity);
+        for (var room = 1; room <= 6; room++)
+        {
+            var pad = Rooms.Checkpoints[room].Transform.Position;
+            character.motor!.SetPositionAndRotation(pad + Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
+            for (var frame = 0; frame < 14 * 60; frame++)
+            {
+                _run.Frames(1);
+                for (var i = 0; i < runners.Count; i++)
+                    furthest[i] = MathF.Max(furthest[i], runners[i].Object.GetInChildren<Character>()!.Transform.Position.Z);
+            }
+        }
+        // Each has run on its own feet past the player's last pad, into the room ahead.
+        var last = Rooms.Checkpoints[6].Transform.Position.Z;
+        foreach (var z in furthest)
+            Assert.True(z > last + 4f, $"a runner got no further than z {z}, with the player's pad at z {last}");
+    }
+
     private static void AssertStandingIn(int room)
     {
         var rooms = Rooms;
