@@ -102,6 +102,27 @@ public sealed class NightEscapeTests : IDisposable
             Assert.True(z > last + 4f, $"a runner got no further than z {z}, with the player's pad at z {last}");
     }
 
+    [Fact]
+    public void GoingHomeMidChaseLeavesNoFogMusicLoopPulseOrWarningOfTheNightAndTheForestPlaysAgainOnReturn()
+    {
+        // A fresh night: the stag is after the player, shouting, and the forest plays.
+        _run.Wait(1.5f);
+        Assert.Same(NightSounds.ForestMusic, BGMHelper.Player?.Config);
+        Assert.True(Player.Instance!.GUI!.Notification!.Object.IsActive);
+        Assert.Contains(Hierarchy.FindAll<AudioSource>(), source => source.IsPlaying && source.Loop && source.Clip != NightSounds.ForestMusic.Clip);
+
+        SceneLoaderHelper.Load("Home");
+        _run.Until(() => Scenes.Active?.Name == "Home", 20f).Wait(1f);
+        Assert.Equal(0f, Atmosphere.Current.DrawnFogDensity);
+        Assert.Same(HomeMusic.Config, BGMHelper.Player?.Config);
+        Assert.All(Hierarchy.FindAll<AudioSource>(), source => Assert.False(source.IsPlaying && source.Loop && source.Clip != HomeMusic.Config.Clip));
+        Assert.Null(Hierarchy.Find<PlayerGUI>());
+
+        Scenes.Load(NightEscape.Name);
+        _run.Wait(1.5f);
+        Assert.Same(NightSounds.ForestMusic, BGMHelper.Player?.Config);
+    }
+
     private static void AssertStandingIn(int room)
     {
         var rooms = Rooms;
