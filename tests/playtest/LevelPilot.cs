@@ -38,8 +38,10 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        HugTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
+        ScarySchoolEscape.Name,
     ];
 
     /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
@@ -48,8 +50,10 @@ internal static class Pilots
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
+        ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 

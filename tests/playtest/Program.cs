@@ -28,7 +28,8 @@ public static class Program
             ok &= args[0] switch
             {
                 "play" => Play(scene, seed),
-                "bench" => Bench(scene, seed, args.Contains("--window")),
+                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
+                "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
                 "shots" => Pilots.IsRoomEscape(scene)
                     ? RoomShots.Take(scene, seed, Text(args, "--out", "shots"))
@@ -72,6 +73,8 @@ public static class Program
             }
         }
         pilot.LetGo();
+        if (verbose)
+            Console.Error.WriteLine(pilot.Whereabouts);
         var finished = pilot.Finished;
         Report(new
         {
@@ -123,11 +126,11 @@ public static class Program
 
     /// <summary>
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
-    /// window, twenty seconds, each frame drawn too.
+    /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
     /// </summary>
-    public static bool Bench(string scene, int seed, bool window)
+    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges)
     {
-        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return false;
