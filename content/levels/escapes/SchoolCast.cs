@@ -4,13 +4,14 @@ namespace Tumbletop.Content;
 
 /// <summary>
 /// The scary school's monsters, all our own: the Hall Walker that roams the grounds, the Caretaker who paces the
-/// corridor, the chalk imps of the classrooms and the bus stop, and the Scarecrow of the sports field; and the two
-/// children racing the player to the gate. Spooky, never gory; their eyes glow.
+/// corridor, the chalk imps of the classrooms and the bus stop, and the Scarecrow of the sports field. Spooky,
+/// never gory; their eyes glow.
 /// </summary>
 internal static class SchoolCast
 {
     private static readonly Material s_body = new() { Gloss = 0.3f, Rim = 0.5f };
-    private static readonly Material s_glowWhite = new() { Color = Color.Hex(0xE8F4FF), Glow = 1f };
+    /// <summary>The Hall Walker's eyes show through any fog: two cold sparks are the first thing a player sees of it.</summary>
+    private static readonly Material s_glowWhite = new() { Color = Color.Hex(0xE8F4FF), Glow = 1f, IgnoresFog = true };
 
     /// <summary>
     /// The Hall Walker: a head taller than a door, in a long grey coat, with a pale round face, deep black eyes that
@@ -188,22 +189,14 @@ internal static class SchoolCast
         var agent = root.Add(new NavAgent());
         var camera = root.AddChild("Close-up", new Vector3(0f, 2.05f, 1.45f));
         root.SetActive(false);
-        return root.Add(new BotJumpScare { agent = agent, cameraPoint = camera.Transform, _lookHeight = 1.05f, _sfxJumpScare = SchoolSounds.ScareSound });
+        // It stands its ground through the whole close-up, so its face is there to be seen.
+        return root.Add(new BotJumpScare
+        {
+            agent = agent,
+            cameraPoint = camera.Transform,
+            _lookHeight = 1.05f,
+            stayAfterJump = 1.6f,
+            _sfxJumpScare = SchoolSounds.ScareSound,
+        });
     }
-
-    /// <summary>
-    /// A child racing the player to the gate: a bot player in a skin of its own, running the rooms' waypoints; it
-    /// leaves the player alone.
-    /// </summary>
-    public static readonly Template Runner = new("Runner", root =>
-    {
-        var character = KitYard.MakeCharacter("Runner body", Vector3.Zero, 0f, isPlayer: false);
-        character.Transform.SetParent(root.Transform);
-        character.SlapAttack!.allowAttack = false;
-        character.CharacterHug!.Enabled = false;
-        root.Add(new AIAvoidance());
-        var brain = root.Add(new AI { _character = character });
-        root.Add(new AI_Escape { _ai = brain });
-        root.SetActive(false);
-    });
 }
