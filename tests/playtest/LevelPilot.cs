@@ -38,6 +38,8 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        GaleTower.Name,
+        KidsTower.Name,
         HugTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
@@ -50,6 +52,8 @@ internal static class Pilots
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        GaleTower.Name => new TowerPilot(run, MiniGameType.SiroccoGale),
+        KidsTower.Name => new TowerPilot(run, MiniGameType.KidsTower),
         HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
