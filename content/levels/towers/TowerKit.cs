@@ -7,7 +7,7 @@ namespace Tumbletop.Content;
 /// over them and its steps of the route together, then leaves the kit standing on its last landing, facing on.
 /// Landings turn a quarter at every checkpoint, so the climb winds round in a square and stays compact.
 /// </summary>
-public sealed class TowerKit
+public sealed partial class TowerKit
 {
     /// <summary>Metres across a checkpoint's landing.</summary>
     public const float PadSize = 4.4f;

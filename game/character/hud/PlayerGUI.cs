@@ -206,8 +206,8 @@ public sealed class PlayerGUI : Component
     }
 
     /// <summary>
-    /// The keyboard's way to the buttons the rules give no key: F hugs or throws, E uses what is in reach. Each acts
-    /// only while its button is shown, as a press on it would.
+    /// The keyboard's way to the buttons the rules give no key: F hugs or throws, E uses what is in reach, Q takes a
+    /// camo wall's paint. Each acts only while its button is shown, as a press on it would.
     /// </summary>
     protected override void Update()
     {
@@ -220,6 +220,8 @@ public sealed class PlayerGUI : Component
         }
         if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
             Player.Instance?.Control?.UISkillEventDown();
+        if (Input.WasPressed(Key.Q) && _changeMatBtn is { Object.IsActive: true })
+            BtnChangeMat_OnClick();
     }
 
     protected override void Start()
