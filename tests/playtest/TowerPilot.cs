@@ -8,7 +8,7 @@ namespace Tumbletop.Playtest;
 /// Plays a tower as a person would, through keys and clicks only: it walks the route the level's sections laid,
 /// jumps at each gap, and after a death or a fall takes the offer to go back, advert and all.
 /// </summary>
-internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
+internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
 {
     /// <summary>Near enough on the flat to count a landing as reached.</summary>
     private const float Reached = 0.55f;
@@ -75,6 +75,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         var step = steps[Math.Min(_step, steps.Count - 1)];
         var flat = (step.Target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
+        if (Acted(character, steps, ref step, ref flat, grounded))
+            return;
 
         if (grounded && flat.Length() < Reached && MathF.Abs(step.Target.Y - feet.Y) < 0.6f)
         {

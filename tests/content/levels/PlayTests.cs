@@ -8,4 +8,8 @@ public sealed class PlayTests
     [Fact]
     public void TheKeyboardTowerIsClimbedToItsTop() =>
         Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
+
+    [Fact]
+    public void TheCamoTowerIsClimbedToItsTopByBlendingIntoItsWalls() =>
+        Assert.True(Playtest.Program.Play(CamoTower.Name, seed: 7));
 }
