@@ -46,6 +46,7 @@ public static class TumbletopApp
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
         app.Scenes.Add(CamoTower.Scene);
+        app.Scenes.Add(SnakeTower.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

@@ -39,12 +39,14 @@ internal static class Pilots
     [
         KeyboardTower.Name,
         CamoTower.Name,
+        SnakeTower.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
         CamoTower.Name => new TowerPilot(run, MiniGameType.CamoTower),
+        SnakeTower.Name => new TowerPilot(run, MiniGameType.ScarySnakeTower),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 }

@@ -322,7 +322,7 @@ public static class CamoTower
             .Add(Shapes.RoundedBox(new Vector3(0.42f, 0.4f, 0.7f), 0.17f), coat, new Vector3(0f, 1.9f, 1.05f), new Vector3(20f, 0f, 0f))
             .Add(Shapes.RoundedBox(new Vector3(0.3f, 0.26f, 0.3f), 0.1f), patch, new Vector3(0f, 1.76f, 1.38f), new Vector3(20f, 0f, 0f))
             .Add(Solids.Cone(0.1f, 0.38f), patch, new Vector3(0f, 1.6f, 1.28f), new Vector3(180f, 0f, 0f))
-            .AddPair(Solids.Torus(0.2f, 0.07f, sweepDegrees: 250f), horn, new Vector3(0.16f, 2.18f, 0.92f), new Vector3(0f, 90f, 0f))
+            .AddPair(Solids.Torus(0.2f, 0.07f, sweepDegrees: 250f), horn, new Vector3(0.16f, 2.18f, 0.86f), new Vector3(0f, 0f, 90f))
             .AddPair(Shapes.RoundedBox(new Vector3(0.26f, 0.08f, 0.14f), 0.04f), patch, new Vector3(0.3f, 1.98f, 1f), new Vector3(0f, 0f, -25f))
             .AddPair(Solids.Capsule(0.1f, 0.95f), coat, new Vector3(0.28f, 0.42f, 0.55f))
             .AddPair(Solids.Capsule(0.1f, 0.95f), coat, new Vector3(0.28f, 0.42f, -0.55f))

@@ -12,4 +12,8 @@ public sealed class PlayTests
     [Fact]
     public void TheCamoTowerIsClimbedToItsTopByBlendingIntoItsWalls() =>
         Assert.True(Playtest.Program.Play(CamoTower.Name, seed: 7));
+
+    [Fact]
+    public void TheSnakeTowerIsClimbedToItsTopUpLaddersAndThroughTeleporters() =>
+        Assert.True(Playtest.Program.Play(SnakeTower.Name, seed: 7));
 }
