@@ -63,8 +63,9 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
             run.Frames(1);
             return;
         }
+        // Back at a checkpoint after a death: nothing from the last life's attempt carries over.
         if (_step < 0)
-            _step = route.StepAfter(SavedCheckpoint.Get(tower));
+            MoveTo(route.StepAfter(SavedCheckpoint.Get(tower)));
         Drive(character, route);
     }
 
