@@ -14,7 +14,7 @@ public static class CamoTower
     public static readonly Scene Scene = new(Name, Build);
 
     private static readonly Color s_grass = Color.Hex(0x7DBA5C);
-    private static readonly Color s_field = Color.Hex(0x9CCB63);
+    private static readonly Color s_field = Color.Hex(0x88BF5E);
     private static readonly Color s_rock = Color.Hex(0x9C8F80);
     private static readonly Color s_slate = Color.Hex(0x6F7A8C);
     private static readonly Color s_snow = Color.Hex(0xF4F7FA);
@@ -136,7 +136,7 @@ public static class CamoTower
     }
 
     private static TowerLook Look() => new(
-        Pad: new Material { Texture = Patterns.Tiles(Color.Hex(0xB7A58C), Color.Hex(0x8C7C68)), MetresPerTile = 1.2f, Gloss = 0.2f },
+        Pad: new Material { Texture = Patterns.Tiles(Color.Hex(0x86B45E), Color.Hex(0x9C8F80)), MetresPerTile = 1.4f, Gloss = 0.15f },
         PadDisc: new Material { Color = Color.Hex(0xF0B429), Gloss = 0.4f },
         Pole: new Material { Color = Color.Hex(0x6B4A2E), Gloss = 0.3f },
         Flag: new Material { Color = Color.Hex(0xE2603F), Gloss = 0.2f },
@@ -154,7 +154,7 @@ public static class CamoTower
         floor.Add(new MeshRenderer
         {
             Mesh = Shapes.Ground(500f),
-            Material = new Material { Texture = Patterns.Tiles(s_grass, s_field, size: 64), MetresPerTile = 9f, Gloss = 0.05f },
+            Material = new Material { Texture = Patterns.Tiles(s_grass, s_field, size: 64), MetresPerTile = 24f, Gloss = 0.05f },
         });
         floor.Add(new BoxCollider { Size = new Vector3(500f, 1f, 500f), Center = new Vector3(0f, -0.5f, 0f) });
 

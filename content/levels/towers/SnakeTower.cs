@@ -26,7 +26,7 @@ public static class SnakeTower
     public static readonly Sky Day = new()
     {
         Zenith = Color.Hex(0x5BA4C8),
-        Horizon = Color.Hex(0xD3E8C8),
+        Horizon = Color.Hex(0xB9DDB4),
         Clouds = 0.45f,
         ToSun = new Vector3(-0.3f, 0.8f, 0.45f),
         SunLight = new Color(0.9f, 0.86f, 0.66f),
@@ -55,7 +55,7 @@ public static class SnakeTower
             _title = "Snake Tower",
         };
         Atmosphere.Current.Sky = Day;
-        Atmosphere.Current.FogDensity = 0.009f;
+        Atmosphere.Current.FogDensity = 0.0055f;
 
         Jungle();
         var temple = new Material { Texture = Patterns.Brick(s_stone, s_mortar), MetresPerTile = 1.4f, Gloss = 0.12f };
@@ -190,6 +190,7 @@ public static class SnakeTower
     {
         var statue = new SceneObject("Snake statue");
         statue.Transform.SetPose(at, Quaternion.Euler(0f, heading, 0f));
+        statue.Transform.LocalScale = new Vector3(2.2f);
         var builder = new MeshBuilder()
             .Add(Shapes.RoundedBox(new Vector3(2.4f, 1f, 2.4f), 0.2f), s_stone, new Vector3(0f, 0.5f, 0f))
             .Add(Solids.Torus(0.8f, 0.32f), Color.Hex(0x7F8A6C), new Vector3(0f, 1.3f, 0f))
@@ -200,22 +201,46 @@ public static class SnakeTower
         statue.Add(new BoxCollider { Size = new Vector3(2.4f, 1f, 2.4f), Center = new Vector3(0f, 0.5f, 0f) });
     }
 
-    /// <summary>A golden idol of a coiled snake on the top pad, worth the climb.</summary>
+    /// <summary>
+    /// The shrine at the top: a stone altar with a golden snake rearing on it, jade-eyed, between two braziers.
+    /// </summary>
     private static void Summit(TowerKit kit)
     {
         var top = kit.Checkpoints[^1].Transform;
-        var idol = new SceneObject("Summit", top);
-        var builder = new MeshBuilder();
-        for (var i = 0; i < 4; i++)
-            builder.Add(Solids.Torus(0.9f - i * 0.18f, 0.22f), s_gold, new Vector3(0f, 0.25f + i * 0.36f, 0f));
-        builder.Add(Shapes.RoundedBox(new Vector3(0.45f, 0.3f, 0.6f), 0.12f), s_gold, new Vector3(0f, 1.75f, 0.1f));
-        builder.AddPair(Shapes.Ball(0.07f), s_jade, new Vector3(0.14f, 1.85f, 0.38f));
-        var coil = idol.AddChild("Idol");
-        coil.Transform.SetPose(top.Position + top.Right * -1.2f + top.Forward * -1.2f, top.Rotation);
-        coil.Add(new MeshRenderer { Mesh = builder.Build(), Material = new Material { Gloss = 0.8f, Glow = 0.15f } });
-        var lamp = idol.AddChild("Glow");
-        lamp.Transform.Position = top.Position + new Vector3(0f, 3f, 0f);
-        lamp.Add(new Light { Color = Color.Hex(0xFFE2A0), Intensity = 0.8f, Range = 12f });
+        var shrine = new SceneObject("Summit", top);
+        var builder = new MeshBuilder()
+            .Add(Shapes.RoundedBox(new Vector3(1.6f, 0.7f, 1f), 0.12f), s_stone, new Vector3(0f, 0.35f, 0f))
+            .Add(Shapes.RoundedBox(new Vector3(1.8f, 0.14f, 1.2f), 0.05f), s_gold, new Vector3(0f, 0.74f, 0f));
+        // The body rises in an S from the altar to the head.
+        for (var i = 0; i < 9; i++)
+        {
+            var t = i / 8f;
+            var x = MathF.Sin(t * MathF.PI * 1.6f) * 0.35f;
+            builder.Add(Shapes.Ball(0.24f - t * 0.06f), s_gold, new Vector3(x, 0.95f + t * 1.5f, -0.1f + t * 0.15f));
+        }
+        builder.Add(Shapes.RoundedBox(new Vector3(0.55f, 0.3f, 0.65f), 0.13f), s_gold, new Vector3(0f, 2.6f, 0.2f), new Vector3(12f, 0f, 0f))
+            .AddPair(Shapes.Ball(0.08f), s_jade, new Vector3(0.18f, 2.72f, 0.45f))
+            .AddPair(Solids.Cone(0.05f, 0.2f, segments: 6), Color.White, new Vector3(0.12f, 2.42f, 0.45f), new Vector3(180f, 0f, 0f));
+        var idol = shrine.AddChild("Idol");
+        idol.Transform.SetPose(top.Position - top.Forward * 1.3f, top.Rotation);
+        idol.Add(new MeshRenderer { Mesh = builder.Build(), Material = new Material { Gloss = 0.8f, Glow = 0.12f } });
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var brazier = shrine.AddChild("Brazier");
+            brazier.Transform.SetPose(top.Position - top.Forward * 1.3f + top.Right * (side * 1.5f), top.Rotation);
+            brazier.Add(new MeshRenderer
+            {
+                Mesh = new MeshBuilder()
+                    .Add(Solids.Cylinder(0.12f, 1.1f), s_stone)
+                    .Add(Solids.Cylinder(0.3f, 0.25f), s_gold, new Vector3(0f, 1.1f, 0f))
+                    .Build(),
+                Material = new Material { Gloss = 0.5f },
+            });
+            var flame = brazier.AddChild("Flame");
+            flame.Transform.LocalPosition = new Vector3(0f, 1.35f, 0f);
+            flame.Add(new MeshRenderer { Mesh = Solids.Cone(0.22f, 0.5f), Material = new Material { Color = Color.Hex(0xFFB23A), Glow = 1f } });
+            flame.Add(new Light { Color = Color.Hex(0xFFB870), Intensity = 0.7f, Range = 8f });
+        }
     }
 
     /// <summary>Bot players, the snake's three bodies, and the opening flight round the temple.</summary>
