@@ -49,4 +49,16 @@ internal static class Pilots
         SnakeTower.Name => new TowerPilot(run, MiniGameType.ScarySnakeTower),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
+
+    /// <summary>
+    /// Writes a save that stands the player at a checkpoint of the level, as if they had played that far, and stores
+    /// it. Only for setting up a run before it starts, never during play.
+    /// </summary>
+    public static void SaveAt(string scene, int checkpoint)
+    {
+        var type = MiniGameStatic.current?._miniGameType ?? throw new InvalidOperationException($"{scene} is not loaded.");
+        SavedCheckpoint.Set(type, checkpoint);
+        DataTower.Save();
+        DataEscape.Save();
+    }
 }

@@ -17,7 +17,7 @@ public static class Program
             return trialExit;
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: play|shots|bench <scene name | all> [--seed N]");
+            Console.Error.WriteLine("usage: play|monkey|shots|bench <scene name | all> [--seed N] [--minutes M] [--out DIR] [--window]");
             return 2;
         }
         var seed = Option(args, "--seed", 1);
@@ -29,6 +29,7 @@ public static class Program
             {
                 "play" => Play(scene, seed),
                 "bench" => Bench(scene, seed, args.Contains("--window")),
+                "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
                 "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
@@ -84,6 +85,21 @@ public static class Program
         return finished;
     }
 
+    /// <summary>Minutes of careless play from a save part-way along, then the pilot must get further.</summary>
+    public static bool Monkey(string scene, int seed, float minutes)
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var exceptions = 0;
+        run.Host = run.Host with { Console = (level, text) => exceptions += Counted(level, text) };
+        run.Until(() => Scenes.Active?.Name == "Home", 60f);
+        var monkey = new Monkey(run, scene, seed);
+        var recovered = monkey.Play(minutes);
+        foreach (var line in run.Logged)
+            exceptions += Counted(line.Level, line.Message);
+        Report(new { scene, seed, exceptions, violations = monkey.Violations, recovered });
+        return recovered && exceptions == 0 && monkey.Violations.Count == 0;
+    }
+
     /// <summary>
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too.
@@ -134,7 +150,7 @@ public static class Program
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
-    internal static void OpenCard(TestRun run, string scene)
+    public static void OpenCard(TestRun run, string scene)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
@@ -142,6 +158,15 @@ public static class Program
         run.Click(card.btnSelect!.Object.Require<UiRect>().ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
         run.Wait(1f);
+    }
+
+    /// <summary>Counts an error, and tells the person watching what it said.</summary>
+    private static int Counted(LogLevel level, string text)
+    {
+        if (level != LogLevel.Error)
+            return 0;
+        Console.Error.WriteLine(text);
+        return 1;
     }
 
     private static string BotHeights()

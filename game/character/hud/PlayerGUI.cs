@@ -142,7 +142,7 @@ public sealed class PlayerGUI : Component
     /// <summary>Each press makes a settings popup of its own.</summary>
     public void BtnSetting_Onclick()
     {
-        if (_popupSettingPref?.Create(root ?? Transform).Get<BasePopup>() is { } popup)
+        if (_popupSettingPref?.Create(root ?? Transform).GetInChildren<BasePopup>(includeInactive: true) is { } popup)
             popup.Open();
     }
 
