@@ -6,7 +6,7 @@ namespace Tumbletop.Content;
 /// The cards' pictures, painted until each level has its own photograph: a bright climb of toy blocks for a tower,
 /// a lit building under a night sky for an escape, each in its level's colours.
 /// </summary>
-internal static class CardArt
+internal static partial class CardArt
 {
     private const int Width = 256;
     private const int Height = 176;
@@ -76,7 +76,7 @@ internal static class CardArt
         var ground = 0.22f + 0.04f * MathF.Sin(p.X * 6f + seed);
         color = Over(color, s.Ground, Cover(p.Y - ground, px));
         color = Over(color, s.Ground.Darker(0.15f), Cover(p.Y - ground + 0.04f, px));
-        return s.IsNight ? Building(color, s, p, px) : Tower(color, s, seed, p, px);
+        return s.IsNight ? Building(color, s, p, px) : Scenery(color, seed, p, px) ?? Tower(color, s, seed, p, px);
     }
 
     /// <summary>Five blocks stacked in a zigzag, with a flag on the top one.</summary>
