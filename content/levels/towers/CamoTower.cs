@@ -96,7 +96,7 @@ public static class CamoTower
         kit.Steps(3, rise: 0.5f, gap: 0.8f).Checkpoint();
         kit.Wall(Paint(0), stones: 1, rise: 0.3f).Checkpoint();
         kit.Steps(2, rise: 0.6f).Wall(Paint(1), stones: 1).Checkpoint();
-        kit.Fades(2, rise: 0.4f, gap: 0.9f, size: 2.2f).Checkpoint();
+        kit.Fades(2, rise: 0.4f, gap: 0.9f, size: 2.2f).Checkpoint().SidePickup(ItemType.MagicBroom);
         kit.Wall(Paint(2), stones: 2).Checkpoint();
         kit.Steps(3, rise: 0.8f).Checkpoint();
         kit.Wall(Paint(3), stones: 2, decoy: Paint(0)).Checkpoint();
@@ -107,7 +107,7 @@ public static class CamoTower
         kit.Wall(Paint(0), stones: 2, gap: 1.5f, decoy: Paint(3)).Checkpoint();
         kit.Steps(3, rise: 1f, gap: 1.4f, size: 1.6f).Checkpoint();
         kit.Wall(Paint(2), stones: 2, gap: 1.5f, stoneSize: 1.6f).Steps(1, rise: 0.8f).Checkpoint();
-        kit.Fades(3, rise: 0.6f, gap: 1.4f, size: 1.8f).Checkpoint();
+        kit.Fades(3, rise: 0.6f, gap: 1.4f, size: 1.8f).Checkpoint().SidePickup();
         kit.Wall(Paint(4), stones: 3, gap: 1.6f, decoy: Paint(1)).Checkpoint();
         kit.Steps(2, rise: 1.1f, gap: 1.6f, size: 1.6f).Wall(Paint(3), stones: 1, gap: 1.6f).Checkpoint();
         kit.Fades(2, rise: 0.8f, gap: 1.6f, size: 1.7f).Steps(1, rise: 0.9f, gap: 1.5f).Checkpoint();
@@ -180,14 +180,17 @@ public static class CamoTower
         foreach (var (at, radius, height) in peaks)
             Peak(at, radius, height);
 
+        // The boulders are one mesh, drawn at once.
         var random = new Random(11);
+        var boulders = new MeshBuilder();
         for (var i = 0; i < 14; i++)
         {
             var angle = i / 14f * MathF.Tau + 0.2f;
             var distance = 22f + (float)random.NextDouble() * 14f;
             var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance + 12f);
-            Boulder(at, 1.2f + (float)random.NextDouble() * 1.6f, s_paints[i % s_paints.Length], i * 37f);
+            Boulder(boulders, at, 1.2f + (float)random.NextDouble() * 1.6f, s_paints[i % s_paints.Length], i * 37f);
         }
+        new SceneObject("Boulders").Add(new MeshRenderer { Mesh = boulders.Build(), Material = new Material { Gloss = 0.15f } });
     }
 
     /// <summary>A round hill cut into terraces, each a field of its own green with a stone rim.</summary>
@@ -219,15 +222,15 @@ public static class CamoTower
     }
 
     /// <summary>A boulder daubed with one of the walls' paints: the valley's way of saying what the climb asks.</summary>
-    private static void Boulder(Vector3 at, float size, Color paint, float turn)
+    private static void Boulder(MeshBuilder builder, Vector3 at, float size, Color paint, float turn)
     {
-        var rock = new SceneObject("Painted boulder");
-        rock.Transform.SetPose(at + Vector3.UnitY * size * 0.4f, Quaternion.Euler(8f, turn, 5f));
-        var mesh = new MeshBuilder()
-            .Add(Shapes.RoundedBox(new Vector3(size * 1.6f, size, size * 1.2f), size * 0.35f), s_rock)
-            .Add(Shapes.RoundedBox(new Vector3(size * 1.62f, size * 0.3f, size * 1.22f), size * 0.12f), paint, new Vector3(0f, size * 0.1f, 0f))
-            .Build();
-        rock.Add(new MeshRenderer { Mesh = mesh, Material = new Material { Gloss = 0.15f } });
+        var middle = at + Vector3.UnitY * size * 0.4f;
+        var tilt = new Vector3(8f, turn, 5f);
+        builder.Add(Shapes.RoundedBox(new Vector3(size * 1.6f, size, size * 1.2f), size * 0.35f), s_rock, middle, tilt)
+            .Add(Shapes.RoundedBox(new Vector3(size * 1.62f, size * 0.3f, size * 1.22f), size * 0.12f), paint,
+                middle + Vector3.Transform(new Vector3(0f, size * 0.1f, 0f), Quaternion.Euler(tilt.X, tilt.Y, tilt.Z)), tilt);
+        var rock = new SceneObject("Boulder");
+        rock.Transform.SetPose(middle, Quaternion.Euler(tilt.X, tilt.Y, tilt.Z));
         rock.Add(new BoxCollider { Size = new Vector3(size * 1.6f, size, size * 1.2f) });
     }
 

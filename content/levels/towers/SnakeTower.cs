@@ -84,7 +84,7 @@ public static class SnakeTower
         kit.Steps(2, rise: 0.6f).Ladder(height: 3f).Checkpoint();
         kit.PoisonPool(2, rise: 0.3f, gap: 1.2f, size: 2f).Checkpoint();
         kit.Teleporter(lift: 3.5f).Checkpoint();
-        kit.Traps(3, rise: 0.3f).Checkpoint();
+        kit.Traps(3, rise: 0.3f).Checkpoint().SidePickup(ItemType.Trident);
         kit.Ladder(height: 3.5f).Steps(1, rise: 0.6f).Checkpoint();
         kit.PoisonPool(3).Checkpoint();
         kit.Steps(2, rise: 0.8f, gap: 1.2f).Teleporter(lift: 4f).Checkpoint();
@@ -96,10 +96,10 @@ public static class SnakeTower
         kit.Steps(2, rise: 1f, gap: 1.5f, size: 1.6f).Ladder(height: 4f).Checkpoint();
         kit.PoisonPool(4, rise: 0.4f, gap: 1.7f, size: 1.6f).Checkpoint();
         kit.Traps(3, rise: 0.5f, gap: 1.7f, size: 1.6f).Steps(1, rise: 0.9f, gap: 1.5f).Checkpoint();
-        kit.Teleporter(lift: 4.5f, span: 4f).Checkpoint();
+        kit.Teleporter(lift: 4.5f, span: 4f).Checkpoint().SidePickup();
         kit.Ladder(height: 4.5f).PoisonPool(1, gap: 1.7f).Checkpoint();
         kit.PoisonPool(3, rise: 0.6f, gap: 1.8f, size: 1.5f).Checkpoint();
-        kit.Traps(4, rise: 0.4f, gap: 1.8f, size: 1.6f).Checkpoint();
+        kit.Traps(4, rise: 0.4f, gap: 1.8f, size: 1.6f).Checkpoint().SidePickup(ItemType.Shuriken);
         kit.Teleporter(lift: 4.5f, span: 4f).PoisonPool(2, rise: 0.5f, gap: 1.8f, size: 1.5f).Checkpoint();
         kit.Ladder(height: 5f).Traps(1, gap: 1.8f, size: 1.6f).Checkpoint();
         kit.Traps(3, rise: 0.6f, gap: 1.9f, size: 1.5f).PoisonPool(1, gap: 1.9f, size: 1.5f).Checkpoint();
@@ -133,14 +133,17 @@ public static class SnakeTower
         Pyramid(new Vector3(-70f, 0f, 20f), 26f, 5);
         Pyramid(new Vector3(64f, 0f, -30f), 22f, 4);
 
+        // The trees are one mesh, drawn at once.
         var random = new Random(5);
+        var trees = new MeshBuilder();
         for (var i = 0; i < 40; i++)
         {
             var angle = i / 40f * MathF.Tau;
             var distance = 26f + (float)random.NextDouble() * 40f;
             var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance + 10f);
-            Tree(at, 6f + (float)random.NextDouble() * 7f, i);
+            Tree(trees, at, 6f + (float)random.NextDouble() * 7f, i);
         }
+        new SceneObject("Trees").Add(new MeshRenderer { Mesh = trees.Build(), Material = new Material { Gloss = 0.1f } });
         for (var i = 0; i < 6; i++)
         {
             var angle = i / 6f * MathF.Tau + 0.5f;
@@ -172,17 +175,14 @@ public static class SnakeTower
     }
 
     /// <summary>A jungle tree: a leaning trunk and a crown of leaf balls.</summary>
-    private static void Tree(Vector3 at, float height, int seed)
+    private static void Tree(MeshBuilder builder, Vector3 at, float height, int seed)
     {
-        var tree = new SceneObject("Tree");
-        tree.Transform.SetPose(at, Quaternion.Euler(0f, seed * 47f, 0f));
         var leaves = seed % 3 == 0 ? Color.Hex(0x3E8A3A) : seed % 3 == 1 ? Color.Hex(0x2F7A44) : Color.Hex(0x5A9A36);
-        var builder = new MeshBuilder()
-            .Add(Solids.Cylinder(0.35f, height), Color.Hex(0x6B4A2E), Vector3.Zero, new Vector3(4f, 0f, 3f))
-            .Add(Shapes.Ball(height * 0.28f), leaves, new Vector3(0f, height, 0f))
-            .Add(Shapes.Ball(height * 0.2f), leaves, new Vector3(height * 0.22f, height * 0.9f, 0.3f))
-            .Add(Shapes.Ball(height * 0.2f), leaves, new Vector3(-height * 0.2f, height * 0.92f, -0.2f));
-        tree.Add(new MeshRenderer { Mesh = builder.Build(), Material = new Material { Gloss = 0.1f } });
+        var side = seed % 2 == 0 ? 1f : -1f;
+        builder.Add(Solids.Cylinder(0.35f, height), Color.Hex(0x6B4A2E), at, new Vector3(4f * side, 0f, 3f))
+            .Add(Shapes.Ball(height * 0.28f), leaves, at + new Vector3(0f, height, 0f))
+            .Add(Shapes.Ball(height * 0.2f), leaves, at + new Vector3(height * 0.22f * side, height * 0.9f, 0.3f))
+            .Add(Shapes.Ball(height * 0.2f), leaves, at + new Vector3(-height * 0.2f * side, height * 0.92f, -0.2f));
     }
 
     /// <summary>A stone snake rearing from a plinth, its eyes of jade.</summary>

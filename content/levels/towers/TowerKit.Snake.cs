@@ -11,6 +11,14 @@ public sealed partial class TowerKit
     /// <summary>How far below the walkway a trap lies in its pit.</summary>
     private const float TrapDepth = 0.3f;
 
+    /// <summary>Meshes made once for every piece of the same size, so that alike pieces are drawn together.</summary>
+    private readonly Dictionary<(float, float), Mesh> _jaws = [];
+
+    private readonly Dictionary<float, Mesh> _ladders = [];
+    private Material? _portalDisc;
+    private Mesh? _ringMesh;
+    private Mesh? _discMesh;
+
     /// <summary>The stone of temple walls, stepping stones and landings.</summary>
     public Material Temple { get; init; } = new() { Color = Color.Hex(0x8F9A7C), Gloss = 0.15f };
 
@@ -126,6 +134,13 @@ public sealed partial class TowerKit
         trap.Transform.SetPose(floor, turn);
         trap.Add(new BoxCollider { Size = new Vector3(width * 0.92f, 0.35f, gap * 0.92f), Center = new Vector3(0f, 0.17f, 0f), IsTrigger = true });
         trap.Add(new PlatformTrap());
+        trap.Add(new MeshRenderer { Mesh = JawMesh(gap, width), Material = Trap });
+    }
+
+    private Mesh JawMesh(float gap, float width)
+    {
+        if (_jaws.TryGetValue((gap, width), out var made))
+            return made;
         var jaws = new MeshBuilder();
         var teeth = (int)(width / 0.3f);
         for (var side = -1; side <= 1; side += 2)
@@ -138,7 +153,7 @@ public sealed partial class TowerKit
             }
         }
         jaws.Add(Solids.Cylinder(0.18f, 0.06f), Color.White, new Vector3(0f, 0.02f, 0f));
-        trap.Add(new MeshRenderer { Mesh = jaws.Build(), Material = Trap });
+        return _jaws[(gap, width)] = jaws.Build();
     }
 
     /// <summary>A glowing ring lying on a landing's top: one end of a teleporter.</summary>
@@ -149,20 +164,23 @@ public sealed partial class TowerKit
         ring.Add(new BoxCollider { Size = new Vector3(1.4f, 1.2f, 1.4f), Center = new Vector3(0f, 0.6f, 0f), IsTrigger = true });
         var glow = ring.AddChild("Ring");
         glow.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        glow.Add(new MeshRenderer { Mesh = Solids.Torus(0.7f, 0.1f), Material = Portal });
+        glow.Add(new MeshRenderer { Mesh = _ringMesh ??= Solids.Torus(0.7f, 0.1f), Material = Portal });
         var disc = ring.AddChild("Disc");
         disc.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        disc.Add(new MeshRenderer { Mesh = Solids.Cylinder(0.62f, 0.03f), Material = Portal with { Color = Portal.Color.WithAlpha(0.45f), Blend = Blend.Transparent } });
+        _portalDisc ??= Portal with { Color = Portal.Color.WithAlpha(0.45f), Blend = Blend.Transparent };
+        disc.Add(new MeshRenderer { Mesh = _discMesh ??= Solids.Cylinder(0.62f, 0.03f), Material = _portalDisc });
         return ring.Add(new Game.Teleporter());
     }
 
     /// <summary>Two rails and a rung every 0.35 m, standing on the origin and facing its forward.</summary>
-    private static Mesh LadderMesh(float height)
+    private Mesh LadderMesh(float height)
     {
+        if (_ladders.TryGetValue(height, out var made))
+            return made;
         var builder = new MeshBuilder();
         builder.AddPair(Shapes.RoundedBox(new Vector3(0.1f, height, 0.1f), 0.03f), Color.White, new Vector3(0.42f, height / 2f, -0.05f));
         for (var y = 0.3f; y < height; y += 0.35f)
             builder.Add(Solids.Cylinder(0.04f, 0.8f), Color.White, new Vector3(0f, y, -0.05f), new Vector3(0f, 0f, 90f));
-        return builder.Build();
+        return _ladders[height] = builder.Build();
     }
 }

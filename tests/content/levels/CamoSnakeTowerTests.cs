@@ -50,6 +50,14 @@ public sealed class CamoSnakeTowerTests
         var floors = TowerOfHell_Floor_Manager.Instance!;
         foreach (var step in route)
             Assert.True(Vector3.Distance(floors.GetNearestSafeZone(step.Target)!.Transform.Position, step.Target) < 16f);
+
+        // A locked item and a skin lie beside the way, never on it.
+        var pickups = Hierarchy.FindAll<ItemMap>().Select(p => p.Transform.Position)
+            .Concat(Hierarchy.FindAll<ItemMapSkin>().Select(p => p.Transform.Position)).ToList();
+        Assert.NotEmpty(Hierarchy.FindAll<ItemMap>());
+        Assert.NotEmpty(Hierarchy.FindAll<ItemMapSkin>());
+        foreach (var pickup in pickups)
+            Assert.All(route, step => Assert.True(Vector3.Distance(step.Target, pickup) > 2f, $"a pickup on the way at {pickup}"));
     }
 
     [Fact]
