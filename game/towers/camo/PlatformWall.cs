@@ -21,8 +21,6 @@ public sealed class PlatformWall : MonoBase
     /// <summary>The wall's own paint, which its platform takes on when the player blends in.</summary>
     public Material? MaterialShow => _materialShow;
 
-    public bool IsShown => _objectAction?.Get<Collider>() is { Enabled: true };
-
     protected override void Start()
     {
         base.Start();

@@ -15,9 +15,6 @@ public sealed class PlayerCheckWall : Component, ITriggerListener, IWallLook
     private Material? targetWallMaterial;
     private PlatformWall? _platformWall;
 
-    /// <summary>The paint of the wall being touched, or none.</summary>
-    public Material? TargetWallMaterial => targetWallMaterial;
-
     protected override void Update()
     {
         if (Player.Instance?.Character is { } character)
