@@ -14,7 +14,7 @@ public static class CamoTower
     public static readonly Scene Scene = new(Name, Build);
 
     private static readonly Color s_grass = Color.Hex(0x7DBA5C);
-    private static readonly Color s_field = Color.Hex(0x88BF5E);
+    private static readonly Color s_field = Color.Hex(0x76B257);
     private static readonly Color s_rock = Color.Hex(0x9C8F80);
     private static readonly Color s_slate = Color.Hex(0x6F7A8C);
     private static readonly Color s_snow = Color.Hex(0xF4F7FA);
@@ -136,7 +136,7 @@ public static class CamoTower
     }
 
     private static TowerLook Look() => new(
-        Pad: new Material { Texture = Patterns.Tiles(Color.Hex(0x86B45E), Color.Hex(0x9C8F80)), MetresPerTile = 1.4f, Gloss = 0.15f },
+        Pad: new Material { Texture = Patterns.Tiles(Color.Hex(0xCDB894), Color.Hex(0xA8946F)), MetresPerTile = 1.4f, Gloss = 0.15f },
         PadDisc: new Material { Color = Color.Hex(0xF0B429), Gloss = 0.4f },
         Pole: new Material { Color = Color.Hex(0x6B4A2E), Gloss = 0.3f },
         Flag: new Material { Color = Color.Hex(0xE2603F), Gloss = 0.2f },
@@ -203,7 +203,8 @@ public static class CamoTower
         for (var t = 0; t < tiers; t++)
         {
             var r = radius * (1f - t / (float)(tiers + 1));
-            builder.Add(Solids.Cylinder(r + 0.4f, 0.5f, bevel: 0.2f), Color.Hex(0xA7937A), new Vector3(0f, t * 2.4f, 0f));
+            // Each terrace's wall is painted, as the climb's walls are.
+            builder.Add(Solids.Cylinder(r + 0.4f, 0.9f, bevel: 0.2f), s_paints[(t + tiers) % s_paints.Length], new Vector3(0f, t * 2.4f, 0f));
             builder.Add(Solids.Cylinder(r, 2.4f, bevel: 0.3f), greens[t % greens.Length], new Vector3(0f, t * 2.4f, 0f));
         }
         hill.Add(new MeshRenderer { Mesh = builder.Build(), Material = new Material { Gloss = 0.1f } });

@@ -8,7 +8,7 @@ public sealed partial class TowerKit
     /// <summary>Metres across the ledge a painted wall stands on.</summary>
     private const float WallLedge = 3f;
 
-    private const float WallHeight = 2.6f;
+    private const float WallHeight = 3f;
     private const float WallThickness = 0.5f;
 
     /// <summary>The rock of the ledges painted walls stand on.</summary>
