@@ -45,6 +45,10 @@ public static class TumbletopApp
         app.Scenes.Add(Splash.Scene);
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
+        app.Scenes.Add(HugTower.Scene);
+        app.Scenes.Add(NightEscape.Scene);
+        app.Scenes.Add(PrisonEscape.Scene);
+        app.Scenes.Add(ScarySchoolEscape.Scene);
         app.Scenes.Add(CamoTower.Scene);
         app.Scenes.Add(SnakeTower.Scene);
         if (isDevelopment)

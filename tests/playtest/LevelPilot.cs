@@ -38,13 +38,24 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        HugTower.Name,
+        NightEscape.Name,
+        PrisonEscape.Name,
+        ScarySchoolEscape.Name,
         CamoTower.Name,
         SnakeTower.Name,
     ];
 
+    /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
+    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name or PrisonEscape.Name;
+
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
+        NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
+        PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
+        ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
         CamoTower.Name => new TowerPilot(run, MiniGameType.CamoTower),
         SnakeTower.Name => new TowerPilot(run, MiniGameType.ScarySnakeTower),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
@@ -58,6 +69,13 @@ internal static class Pilots
     {
         var type = MiniGameStatic.current?._miniGameType ?? throw new InvalidOperationException($"{scene} is not loaded.");
         SavedCheckpoint.Set(type, checkpoint);
+        // A room escape's checkpoint stands inside its room's entry, so the room saved is the checkpoint's own.
+        switch (type)
+        {
+            case MiniGameType.NightEscape: DataEscape.CurrentNightEscapeIndexRoom = checkpoint; break;
+            case MiniGameType.PrisonEscape: DataEscape.CurrentPrisonEscapeIndexRoom = checkpoint; break;
+            case MiniGameType.ScarySchoolEscape: DataEscape.CurrentScarySchoolEscapeIndexRoom = checkpoint; break;
+        }
         DataTower.Save();
         DataEscape.Save();
     }

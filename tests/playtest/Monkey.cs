@@ -49,10 +49,17 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         pilot = Pilots.For(scene, run);
         var from = pilot.Progress;
         var until = Clock.Time + RecoverSeconds;
+        var verbose = Environment.GetEnvironmentVariable("PLAYTEST_VERBOSE") == "1";
+        var nextNote = Clock.Time;
         while (!pilot.Finished && pilot.Progress <= from && Clock.Time < until)
         {
             pilot.Frame();
             Watch();
+            if (verbose && Clock.Time >= nextNote)
+            {
+                Console.Error.WriteLine($"pilot from {from}: at {pilot.Progress} of {pilot.Total}: {pilot.Whereabouts}");
+                nextNote += 20f;
+            }
         }
         pilot.LetGo();
         return pilot.Finished || pilot.Progress > from;

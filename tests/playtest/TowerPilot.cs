@@ -18,6 +18,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
 
     private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
+    private readonly HugHabits _hugs = new(run);
     private TowerRoute? _route;
     private int _step = -1;
     private bool _jumped;
@@ -32,9 +33,12 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
 
     public bool Finished => Total > 0 && Progress >= Total - 1;
 
-    public string Whereabouts => Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
+    /// <summary>Who grabbed and threw whom, in a tower with hugging.</summary>
+    public string Hugs => _hugs.Tally;
+
+    public string Whereabouts => (HugTrollTowerManager.Instance is null ? "" : Hugs + "; ") + (Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
         ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
-        : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}";
+        : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}");
 
     public void Frame()
     {
@@ -66,6 +70,8 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         // Back at a checkpoint after a death: nothing from the last life's attempt carries over.
         if (_step < 0)
             MoveTo(route.StepAfter(SavedCheckpoint.Get(tower)));
+        if (_hugs.Frame(character, SavedCheckpoint.Get(tower)))
+            return;
         Drive(character, route);
     }
 
@@ -129,7 +135,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
     }
 
     /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
-    private static void Steer(Vector3 way)
+    internal static void Steer(Vector3 way)
     {
         var camera = Player.Instance?.CameraManager?.cameraTransform;
         if (camera is null || way.LengthSquared() < 0.0001f)

@@ -217,7 +217,9 @@ public static class KeyboardTower
             character.SlapAttack!.allowAttack = false;
             character.CharacterHug!.Enabled = false;
             character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
+            // Its feelers, cast from the body as it walks, see the walls and gaps it must jump.
+            root.Add(new AIAvoidance());
+            root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
         });
 
         var cats = new List<SiroccoBotMonster>();

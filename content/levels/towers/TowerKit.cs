@@ -33,6 +33,9 @@ public sealed partial class TowerKit
 
     public TowerLook Look { get; }
 
+    /// <summary>Whether each landing has a shelter from the wave; a tower without waves needs none.</summary>
+    public bool Shelters { get; init; } = true;
+
     /// <summary>The middle of the top of the landing the kit stands on.</summary>
     public Vector3 At { get; private set; }
 
@@ -125,10 +128,6 @@ public sealed partial class TowerKit
             _checkpoints = [.. _checkpoints],
             _safeZones = [.. _shelters],
         });
-        var places = new Transform[_checkpoints.Count];
-        for (var i = 0; i < places.Length; i++)
-            places[i] = _checkpoints[i].Transform;
-        _root.Object.Add(new TowerPlaces { _places = places });
         _waypoints.Object.Add<AIWaypointManager>().Construct();
         route._steps = [.. _route];
     }
@@ -149,7 +148,8 @@ public sealed partial class TowerKit
     }
 
     /// <summary>Steps onto a new landing: a waypoint over it, linked from the last, and a step of the route.</summary>
-    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1)
+    /// <param name="walk">The landing is walked onto, not jumped to.</param>
+    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1, bool walk = false)
     {
         var waypoint = new SceneObject("Waypoint", _waypoints);
         waypoint.Transform.SetPose(top, Quaternion.Euler(0f, Heading, 0f));
@@ -158,7 +158,7 @@ public sealed partial class TowerKit
         _lastWaypoint?.SetNext([point]);
         _lastWaypoint = point;
 
-        var jumpWithin = _route.Count == 0 ? 0f : size / 2f + gap + 0.45f;
+        var jumpWithin = _route.Count == 0 || walk ? 0f : size / 2f + gap + 0.45f;
         _route.Add(new RouteStep(top, jumpWithin, checkpoint, size));
         At = top;
         _standingHalf = size / 2f;
@@ -190,7 +190,7 @@ public sealed partial class TowerKit
         _checkpoints.Add(checkpoint);
 
         Arrive(top, PadSize, first ? 0f : 1.2f, index);
-        if (!first)
+        if (!first && Shelters)
             Shelter(pad.Transform);
         Heading = (Heading + 90f) % 360f;
     }

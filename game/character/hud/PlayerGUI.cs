@@ -72,6 +72,9 @@ public sealed class PlayerGUI : Component
 
     public void CloseNotification() => _popupNotification?.Hide();
 
+    /// <summary>The danger vignette is breathing.</summary>
+    public bool IsPulsing => pulseTween is { IsAlive: true };
+
     /// <summary>The danger vignette breathes in and out until stopped; a second start keeps the one pulse.</summary>
     public void StartPulse()
     {
@@ -206,20 +209,28 @@ public sealed class PlayerGUI : Component
     }
 
     /// <summary>
-    /// The keyboard's way to the buttons the rules give no key: F hugs or throws, E uses what is in reach, Q takes a
-    /// camo wall's paint. Each acts only while its button is shown, as a press on it would.
+    /// The keyboard's way to the buttons the rules give no key: F breaks free, hugs or throws, E uses what is in
+    /// reach, Q takes a camo wall's paint. Each acts only while its button is shown, as a press on it would.
     /// </summary>
     protected override void Update()
     {
         if (Input.WasPressed(Key.F))
         {
-            if (_throwBtn is { Object.IsActive: true })
+            if (_escapeHugBtn is { Object.IsActive: true })
+                BtnEscapeHug_OnClick();
+            else if (_throwBtn is { Object.IsActive: true })
                 BtnThrow_OnClick();
             else if (_hugBtn is { Object.IsActive: true })
                 BtnHug_OnClick();
         }
         if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
-            Player.Instance?.Control?.UISkillEventDown();
+        {
+            // Through the button itself, so that every prop listening to it hears the key too.
+            if (_objSkill.Get<UIPointerClick>() is { } skill)
+                skill.Press();
+            else
+                Player.Instance?.Control?.UISkillEventDown();
+        }
         if (Input.WasPressed(Key.Q) && _changeMatBtn is { Object.IsActive: true })
             BtnChangeMat_OnClick();
     }

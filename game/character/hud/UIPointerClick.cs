@@ -10,4 +10,11 @@ public sealed class UIPointerClick : Component, IPointerDownHandler, IPointerUpH
     public void OnPointerDown(PointerEvent pointer) => eventDown?.Invoke();
 
     public void OnPointerUp(PointerEvent pointer) => eventUp?.Invoke();
+
+    /// <summary>A whole press and release at once, as a key standing in for the control gives it.</summary>
+    public void Press()
+    {
+        eventDown?.Invoke();
+        eventUp?.Invoke();
+    }
 }

@@ -10,6 +10,22 @@ public sealed class PlayTests
         Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
 
     [Fact]
+    public void TheHugTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(HugTower.Name, seed: 7));
+
+    [Fact]
+    public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
+        Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
+
+    [Fact]
+    public void ThePrisonIsEscapedByBalloonBackToTheHomeScreen() =>
+        Assert.True(Playtest.Program.Play(PrisonEscape.Name, seed: 7));
+
+    [Fact]
+    public void TheScarySchoolIsWalkedOutOfItsGateAndGoesHome() =>
+        Assert.True(Playtest.Program.Play(ScarySchoolEscape.Name, seed: 7));
+
+    [Fact]
     public void TheCamoTowerIsClimbedToItsTopByBlendingIntoItsWalls() =>
         Assert.True(Playtest.Program.Play(CamoTower.Name, seed: 7));
 

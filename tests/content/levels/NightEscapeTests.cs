@@ -1,0 +1,97 @@
+using Game;
+using Tumbletop.Content;
+
+namespace Tumbletop.Tests.Levels;
+
+/// <summary>The night escape as laid: sixteen rooms in a chain that can always be finished from wherever it is resumed.</summary>
+public sealed class NightEscapeTests : IDisposable
+{
+    private readonly TestRun _run = new(() => TumbletopApp.Create());
+
+    public NightEscapeTests()
+    {
+        Scenes.Load(NightEscape.Name);
+        _run.Frames(3);
+    }
+
+    public void Dispose() => _run.Dispose();
+
+    private static NightEscapeRoomManager Rooms => NightEscapeManager.Instance!.RoomManager!;
+
+    [Fact]
+    public void SixteenRoomsEachWithItsCheckpointInsideItsWayInAndThePlayerStartsInsideTheFirst()
+    {
+        var rooms = Rooms;
+        Assert.Equal(16, rooms.EescapeRooms.Length);
+        Assert.Equal(16, rooms.Checkpoints.Length);
+        Assert.Equal(16, rooms.PlaneCheckpoints.Length);
+        for (var i = 0; i < 16; i++)
+        {
+            var way = rooms.PlaneCheckpoints[i].Object.Require<BoxCollider>();
+            Assert.True(Inside(way, rooms.Checkpoints[i].Transform.Position), $"checkpoint {i} lies outside its way in");
+            Assert.True(rooms.EescapeRooms[i].aiWaypoints.Length >= 2, $"room {i} has no waypoints for the runners");
+        }
+        Assert.True(Inside(rooms.PlaneCheckpoints[0].Object.Require<BoxCollider>(), Player.Instance!.Character!.Transform.Position));
+        Assert.True(rooms.EescapeRooms[0].Object.IsActive && rooms.EescapeRooms[1].Object.IsActive);
+        Assert.False(rooms.EescapeRooms[2].Object.IsActive);
+    }
+
+    [Fact]
+    public void ResumedAtAnyCheckpointThePlayerStandsOnItsPadWithItsRoomAndTheNextShownAndTheWayBackClosed()
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            DataEscape.CurrentNightEscapeIndexCheckpoint = i;
+            DataEscape.CurrentNightEscapeIndexRoom = i;
+            Scenes.Load(NightEscape.Name);
+            _run.Wait(1f);
+            AssertStandingIn(i);
+        }
+    }
+
+    [Fact]
+    public void SkippingFromTheFirstCheckpointToTheLastLandsOnEachPadInTurn()
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, System.Text.Json.JsonElement>
+        {
+            ["freeAds"] = System.Text.Json.JsonSerializer.SerializeToElement(true),
+        }));
+        Scenes.Load(NightEscape.Name);
+        run.Wait(1f);
+        for (var i = 1; i < 16; i++)
+        {
+            var skip = (PopupSkipCheckpoint)Player.Instance!.GUI!._popupSkipCP!;
+            skip.Open();
+            skip.BtnFree_Onclick();
+            run.Wait(1f);
+            Assert.Equal(i, DataEscape.CurrentNightEscapeIndexCheckpoint);
+            Assert.Equal(i, DataEscape.CurrentNightEscapeIndexRoom);
+            AssertStandingIn(i);
+        }
+    }
+
+    [Fact]
+    public void FromEveryCheckpointTheAutopilotReachesTheNext()
+    {
+        for (var i = 0; i < 15; i++)
+            Assert.True(Playtest.Program.Resume(NightEscape.Name, seed: i + 1, checkpoint: i, reach: i + 1), $"stuck after checkpoint {i}");
+    }
+
+    private static void AssertStandingIn(int room)
+    {
+        var rooms = Rooms;
+        var character = Player.Instance!.Character!;
+        Assert.True(character.motor!.GroundingStatus.IsStableOnGround, $"not on a floor at checkpoint {room}");
+        Assert.True(Inside(rooms.PlaneCheckpoints[room].Object.Require<BoxCollider>(), character.Transform.Position), $"not on pad {room}");
+        Assert.True(rooms.EescapeRooms[room].Object.IsActive, $"room {room} is hidden");
+        Assert.True(room == 15 || rooms.EescapeRooms[room + 1].Object.IsActive, $"room {room + 1} is hidden");
+        Assert.True(room == 0 || !rooms.EescapeRooms[room - 1].Object.IsActive, $"room {room - 1} is still shown");
+        Assert.True(rooms.EescapeRooms[room].startBlackPlane!.IsActive, $"room {room} is open behind");
+    }
+
+    private static bool Inside(BoxCollider box, Vector3 point)
+    {
+        var local = box.Transform.InverseTransformPoint(point) - box.Center;
+        return MathF.Abs(local.X) <= box.Size.X / 2f && MathF.Abs(local.Y) <= box.Size.Y / 2f + 0.05f && MathF.Abs(local.Z) <= box.Size.Z / 2f;
+    }
+}
