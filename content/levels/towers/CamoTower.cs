@@ -328,10 +328,10 @@ public static class CamoTower
             .Add(Solids.Cone(0.1f, 0.38f), patch, new Vector3(0f, 1.6f, 1.28f), new Vector3(180f, 0f, 0f))
             .AddPair(Solids.Torus(0.2f, 0.07f, sweepDegrees: 250f), horn, new Vector3(0.16f, 2.18f, 0.86f), new Vector3(0f, 0f, 90f))
             .AddPair(Shapes.RoundedBox(new Vector3(0.26f, 0.08f, 0.14f), 0.04f), patch, new Vector3(0.3f, 1.98f, 1f), new Vector3(0f, 0f, -25f))
-            .AddPair(Solids.Capsule(0.1f, 0.95f), coat, new Vector3(0.28f, 0.42f, 0.55f))
-            .AddPair(Solids.Capsule(0.1f, 0.95f), coat, new Vector3(0.28f, 0.42f, -0.55f))
-            .AddPair(Solids.Cylinder(0.12f, 0.14f), hoof, new Vector3(0.28f, 0f, 0.55f))
-            .AddPair(Solids.Cylinder(0.12f, 0.14f), hoof, new Vector3(0.28f, 0f, -0.55f))
+            .AddPair(Solids.Capsule(0.14f, 1f), patch, new Vector3(0.26f, 0.5f, 0.55f))
+            .AddPair(Solids.Capsule(0.14f, 1f), patch, new Vector3(0.26f, 0.5f, -0.55f))
+            .AddPair(Solids.Cylinder(0.15f, 0.16f), hoof, new Vector3(0.26f, 0f, 0.55f))
+            .AddPair(Solids.Cylinder(0.15f, 0.16f), hoof, new Vector3(0.26f, 0f, -0.55f))
             .Add(Solids.Cone(0.12f, 0.3f), coat, new Vector3(0f, 1.35f, -0.95f), new Vector3(-60f, 0f, 0f))
             .Build();
         var body = goat.AddChild("Body");
