@@ -130,6 +130,8 @@ public static class CamoTower
                 Texture = Patterns.Stripes(s_paints[i], s_paints[i].Lighter(0.28f), bands: 4),
                 MetresPerTile = 1.3f,
                 Gloss = 0.3f,
+                // Whoever wears it is the wall's colour all over, not their clothes' colours darkened by it.
+                UsesVertexColors = false,
             };
         }
         return paints;
