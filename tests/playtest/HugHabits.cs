@@ -45,6 +45,9 @@ internal sealed class HugHabits
     /// <summary>Seconds before a grabbed player asks to break free, as a person takes a moment to see it.</summary>
     private const float NoticeSeconds = 0.4f;
 
+    /// <summary>Seconds before asking again to break free, when the first ask did not do it.</summary>
+    private const float AskAgainSeconds = 3f;
+
     private readonly TestRun _run;
     private int _botsWatched;
     private HugTrollTowerManager? _tower;
@@ -75,7 +78,7 @@ internal sealed class HugHabits
     /// <summary>Thrown by a bot before getting free.</summary>
     public int PlayerThrown { get; private set; }
 
-    public string Tally => $"grabbed {PlayerGrabbed}, broke free {BreakFrees}, thrown {PlayerThrown}; grabbed {PlayerGrabs} and threw {PlayerThrows}; bots grabbed {BotGrabs} and threw {BotThrows}";
+    public string Tally => $"grabbed {PlayerGrabbed}, asked to break free {BreakFrees}, thrown {PlayerThrown}; grabbed {PlayerGrabs} and threw {PlayerThrows}; bots grabbed {BotGrabs} and threw {BotThrows}";
 
     /// <summary>Plays the frame when a hug needs an answer; false leaves the frame to the climb.</summary>
     /// <param name="checkpoint">The checkpoint saved last, where the player may stop to wait for company.</param>
@@ -90,8 +93,9 @@ internal sealed class HugHabits
             _held += TestRun.FrameSeconds;
             if (_held >= NoticeSeconds && Player.Instance?.GUI?._escapeHugBtn is { Object.IsActive: true })
             {
+                // Asked again a little later if the advert did not set the player free.
                 BreakFrees++;
-                _held = float.NegativeInfinity;
+                _held = NoticeSeconds - AskAgainSeconds;
                 _run.Press(Key.F);
             }
             else

@@ -155,7 +155,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
             _sinceBetter += TestRun.FrameSeconds;
         if (_sinceBetter > LostSeconds)
         {
-            _step = Nearest(steps, feet);
+            _step = Nearest(steps, feet, SavedRoom.Get(escape));
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
         }
 
@@ -183,13 +183,16 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         }
     }
 
-    /// <summary>The step nearest the feet at about their height, to start again from when lost.</summary>
-    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet)
+    /// <summary>
+    /// The step nearest the feet at about their height, to start again from when lost. Rooms already left are shut
+    /// behind the player, so their steps are passed over: a blow can throw a player through a door past a step.
+    /// </summary>
+    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet, int room)
     {
         var (best, bestDistance) = (0, float.PositiveInfinity);
         for (var i = 0; i < steps.Count; i++)
         {
-            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f)
+            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f || steps[i].Room < room)
                 continue;
             var distance = Vector3.Distance(steps[i].Target, feet);
             if (distance < bestDistance)

@@ -4,7 +4,7 @@ using Tumbletop.Harness;
 
 namespace Tumbletop.Playtest;
 
-/// <summary>What the pilot does beyond walking and jumping: blending into a wall, riding a teleporter, climbing.</summary>
+/// <summary>What the pilot does beyond walking, jumping and climbing: blending into a wall, riding a teleporter.</summary>
 internal sealed partial class TowerPilot
 {
     /// <summary>Seconds of leaning on a wall with no button before stepping back and trying again.</summary>
@@ -53,11 +53,6 @@ internal sealed partial class TowerPilot
                 LetGo();
                 if (Waited())
                     MoveTo(Math.Max(0, _step - 2));
-                run.Frames(1);
-                return true;
-            case RouteAct.Climb when character.Controller?.stateCurrent == CharacterKC.State.Climbing:
-                // Up the rungs: push on, never jump off.
-                Steer(flat);
                 run.Frames(1);
                 return true;
             default:

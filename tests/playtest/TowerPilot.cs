@@ -13,6 +13,9 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
     /// <summary>Near enough on the flat to count a landing as reached.</summary>
     private const float Reached = 0.55f;
 
+    /// <summary>Nearer than this to a ladder's top on the flat, the climb is under way, not a fall.</summary>
+    private const float LadderReach = 2.5f;
+
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
 
@@ -80,35 +83,43 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         var steps = route.Steps;
         var feet = character.Transform.Position;
         var step = steps[Math.Min(_step, steps.Count - 1)];
-        var flat = (step.Target - feet) with { Y = 0f };
+        var flat = (Where(step) - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
         if (Acted(character, steps, ref step, ref flat, grounded))
             return;
+        var climbing = character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
-        if (grounded && flat.Length() < Reached && MathF.Abs(step.Target.Y - feet.Y) < 0.6f)
+        if (grounded && flat.Length() < Reached && MathF.Abs(Where(step).Y - feet.Y) < 0.6f)
         {
             _step = Math.Min(_step + 1, steps.Count - 1);
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (step.Target - feet) with { Y = 0f };
+            flat = (Where(step) - feet) with { Y = 0f };
         }
-        else if (grounded && feet.Y < step.Target.Y - 1.5f)
+        else if (grounded && feet.Y < Where(step).Y - 1.5f && !(step.Climbs && flat.Length() < LadderReach))
         {
             // Fell short and lived: start again from the nearest landing at this height.
             _step = NearestBelow(steps, feet);
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (step.Target - feet) with { Y = 0f };
+            flat = (Where(step) - feet) with { Y = 0f };
         }
 
         var distance = flat.Length();
+        if (Ferrying(steps, step, feet, distance))
+        {
+            (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
+            run.Frames(1);
+            return;
+        }
         if (distance < _best - 0.05f)
             (_best, _sinceBetter) = (distance, 0f);
         else
             _sinceBetter += TestRun.FrameSeconds;
 
         Steer(flat);
-        var jump = grounded && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || _sinceBetter > StuckSeconds);
+        var jump = grounded && !climbing
+            && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || (_sinceBetter > StuckSeconds && !step.Climbs));
         if (jump)
         {
             (_jumped, _sinceBetter) = (true, 0f);
@@ -118,6 +129,34 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
             return;
         }
         run.Frames(1);
+    }
+
+    /// <summary>Where a step's landing is now: a moving one has gone on from where it was laid.</summary>
+    private static Vector3 Where(RouteStep step) => step.Rides is { IsAlive: true } deck ? deck.Position : step.Target;
+
+    /// <summary>
+    /// Waits at the edge for a ferry to come near before jumping on, and rides it, keeping to its middle, until the
+    /// far side has come near. True while it waits or rides.
+    /// </summary>
+    private bool Ferrying(IReadOnlyList<RouteStep> steps, RouteStep step, Vector3 feet, float distance)
+    {
+        if (step.Rides is not null && distance > step.JumpWithin && !_jumped)
+        {
+            // Up to the edge, facing where the ferry stops, and no further.
+            var toStop = (step.Target - feet) with { Y = 0f };
+            Steer(toStop.Length() > step.JumpWithin - 0.3f ? toStop : Vector3.Zero);
+            return true;
+        }
+        if (_step == 0 || steps[_step - 1] is not { Rides: { IsAlive: true } deck } ride)
+            return false;
+        // Once the ferry has brought its front edge near enough, off it goes as from any landing.
+        if (((step.Target - deck.Position) with { Y = 0f }).Length() <= step.JumpWithin + ride.Size / 2f - 0.3f)
+            return false;
+        var aboard = (deck.Position - feet) with { Y = 0f };
+        if (aboard.Length() > ride.Size / 2f || MathF.Abs(deck.Position.Y - feet.Y) > 0.6f)
+            return false;
+        Steer(aboard.Length() > 0.3f ? aboard : Vector3.Zero);
+        return true;
     }
 
     private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)

@@ -5,11 +5,12 @@ namespace Tumbletop.Content;
 /// <summary>The scary school's twenty rooms, in the order they are walked.</summary>
 public static partial class ScarySchoolEscape
 {
-    private static readonly Material s_hedge = new() { Color = SchoolLook.Hedge, Gloss = 0.1f, Rim = 0.3f };
+    /// <summary>A yard's walls rise a little over a head, so the trees and the school show over them.</summary>
+    private const float OutdoorWall = 3.6f;
 
     private static void Gate(RoomKit kit)
     {
-        kit.Room("School gate", length: 16f, width: 12f, height: 7f, music: SchoolSounds.GroundsMusic);
+        kit.Room("School gate", length: 16f, width: 12f, height: OutdoorWall, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 1);
         Benches(kit, (-4.6f, 9f, 90f), (4.6f, 12f, -90f));
         Sign(kit, "SCHOOL", 0f, kit.Here.Length - RoomKit.Wall - 0.1f, RoomKit.DoorHeight + 0.8f);
@@ -18,7 +19,7 @@ public static partial class ScarySchoolEscape
 
     private static void FrontLawn(RoomKit kit)
     {
-        kit.Room("Front lawn", length: 20f, width: 12f, height: 7f, shift: 1f, exitX: -1f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Front lawn", length: 20f, width: 12f, height: OutdoorWall, shift: 1f, exitX: -1f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 2, facadeLeft: false);
         Hedges(kit, 2, spacing: 4.6f, rise: 0.7f);
     }
@@ -46,7 +47,7 @@ public static partial class ScarySchoolEscape
 
     private static void Playground(RoomKit kit)
     {
-        kit.Room("Playground", length: 22f, width: 13f, height: 7f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Playground", length: 22f, width: 13f, height: OutdoorWall, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 4);
         Swings(kit, 4.4f, 15f);
         kit.Go(0f, 5f).Posts(3, gap: 1.4f, size: 1.6f, material: SchoolLook.Mats);
@@ -67,7 +68,7 @@ public static partial class ScarySchoolEscape
 
     private static void Courtyard(RoomKit kit)
     {
-        kit.Room("Courtyard", length: 24f, width: 16f, height: 7f, exitX: -4f, music: SchoolSounds.GroundsMusic, look: SchoolLook.Yard);
+        kit.Room("Courtyard", length: 24f, width: 16f, height: OutdoorWall, exitX: -4f, music: SchoolSounds.GroundsMusic, look: SchoolLook.Yard);
         Grounds(kit, seed: 6);
         Fountain(kit, 2f, 12f);
         Benches(kit, (-7.2f, 11f, 90f), (7.2f, 17f, -90f));
@@ -87,7 +88,7 @@ public static partial class ScarySchoolEscape
 
     private static void SportsField(RoomKit kit)
     {
-        kit.Room("Sports field", length: 28f, width: 16f, height: 8f, exitX: 1f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Sports field", length: 28f, width: 16f, height: OutdoorWall, exitX: 1f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 8, facadeLeft: false);
         Goal(kit, 0f, 26.5f);
         // The Scarecrow stands on its post at the far end; step onto the field and it comes.
@@ -104,7 +105,7 @@ public static partial class ScarySchoolEscape
 
     private static void BikeShed(RoomKit kit)
     {
-        kit.Room("Bike shed", length: 18f, width: 11f, height: 7f, shift: -1f, exitX: -1f, music: SchoolSounds.GroundsMusic, look: SchoolLook.Yard);
+        kit.Room("Bike shed", length: 18f, width: 11f, height: OutdoorWall, shift: -1f, exitX: -1f, music: SchoolSounds.GroundsMusic, look: SchoolLook.Yard);
         Grounds(kit, seed: 9);
         BikeRacks(kit, 3.2f, 5f, 13f);
         kit.Go(0f, 4.5f).Shelf(rise: 1.1f, depth: 3f, material: SchoolLook.Wood).Go(-1f, 15f);
@@ -123,7 +124,7 @@ public static partial class ScarySchoolEscape
 
     private static void Garden(RoomKit kit)
     {
-        kit.Room("Garden", length: 20f, width: 12f, height: 7f, shift: 1f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Garden", length: 20f, width: 12f, height: OutdoorWall, shift: 1f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 11);
         FlowerBeds(kit, seed: 11);
         Hedges(kit, 2, spacing: 4.8f, rise: 0.85f);
@@ -131,7 +132,7 @@ public static partial class ScarySchoolEscape
 
     private static void BusStop(RoomKit kit)
     {
-        kit.Room("Bus stop", length: 22f, width: 13f, height: 7f, exitX: 0f, music: SchoolSounds.GroundsMusic, look: SchoolLook.Yard);
+        kit.Room("Bus stop", length: 22f, width: 13f, height: OutdoorWall, exitX: 0f, music: SchoolSounds.GroundsMusic, look: SchoolLook.Yard);
         Grounds(kit, seed: 12, facadeLeft: false);
         Bus(kit);
         Shelter(kit, -4.6f, 16f);
@@ -143,7 +144,7 @@ public static partial class ScarySchoolEscape
 
     private static void SludgePond(RoomKit kit)
     {
-        kit.Room("Sludge pond", length: 22f, width: 13f, height: 7f, shift: 0.5f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Sludge pond", length: 22f, width: 13f, height: OutdoorWall, shift: 0.5f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 13);
         Reeds(kit, seed: 13);
         kit.Go(0f, 4.5f).Posts(4, gap: 1.5f, size: 1.6f, rise: 0.3f, material: SchoolLook.Stone, sway: 0.7f);
@@ -160,7 +161,7 @@ public static partial class ScarySchoolEscape
 
     private static void Orchard(RoomKit kit)
     {
-        kit.Room("Orchard", length: 20f, width: 12f, height: 7f, exitX: 1f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Orchard", length: 20f, width: 12f, height: OutdoorWall, exitX: 1f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 15);
         AppleTrees(kit);
         kit.Go(0f, 5f).Shelf(rise: 1.2f, depth: 2.6f, material: SchoolLook.Stone).Go(1f, 16f);
@@ -168,8 +169,9 @@ public static partial class ScarySchoolEscape
 
     private static void FogField(RoomKit kit)
     {
-        kit.Room("Fog field", length: 26f, width: 12f, height: 7f, shift: -0.5f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Fog field", length: 26f, width: 12f, height: OutdoorWall, shift: -0.5f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 16);
+        Fog(kit, 0.15f);
         // Lamps close along the way, so the path shows through the fog.
         for (var z = 6f; z < 24f; z += 5f)
             kit.Lamp(z % 10f < 5f ? -2.6f : 2.6f, z, y: 1.6f, range: 7f, intensity: 1.2f);
@@ -178,8 +180,9 @@ public static partial class ScarySchoolEscape
 
     private static void ChapelYard(RoomKit kit)
     {
-        kit.Room("Chapel yard", length: 24f, width: 16f, height: 8f, exitX: 4f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Chapel yard", length: 24f, width: 16f, height: OutdoorWall, exitX: 4f, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 17);
+        Fog(kit, 0.15f);
         Gravestones(kit, seed: 17, side: -1f);
         for (var z = 7f; z < 22f; z += 5f)
             kit.Lamp(6.6f, z, y: 1.6f, range: 7f, intensity: 1.2f);
@@ -200,8 +203,9 @@ public static partial class ScarySchoolEscape
 
     private static FinishSchoolEscape RunningTrack(RoomKit kit, BotPetaSchoolEscape walker)
     {
-        kit.Room("Running track", length: 34f, width: 16f, height: 8f, music: SchoolSounds.GroundsMusic);
+        kit.Room("Running track", length: 34f, width: 16f, height: OutdoorWall, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 19);
+        Fog(kit, 0.1f);
         Lanes(kit);
         var arch = kit.Put("Way out", 0f, 13f);
         arch.Add(new MeshRenderer
@@ -224,6 +228,16 @@ public static partial class ScarySchoolEscape
         // Through the gate the player stops and looks back: the Hall Walker has come to see them off.
         kit.WaitUntil(() => !walker.Object.IsActive);
         return finish;
+    }
+
+    /// <summary>Thick fog over the room beyond its way in.</summary>
+    private static void Fog(RoomKit kit, float density)
+    {
+        var frame = kit.Here;
+        var from = RoomKit.PadAt + RoomKit.TriggerDepth / 2f + 0.5f;
+        var bank = kit.Put("Fog bank", frame.Shift, (from + frame.Length) / 2f);
+        bank.Add(new BoxCollider { Size = new Vector3(frame.Width, 3f, frame.Length - from), Center = new Vector3(0f, 1.5f, 0f), IsTrigger = true });
+        bank.Add(new FogBank { _density = density });
     }
 
     /// <summary>The trigger over a room's way in that sends the Hall Walker along a route.</summary>

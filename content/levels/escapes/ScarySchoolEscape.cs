@@ -17,6 +17,9 @@ public static partial class ScarySchoolEscape
     /// <summary>The grounds' air; the foggy fields thicken it and the pond clears it as they come into view.</summary>
     private const float DuskFog = 0.04f;
 
+    /// <summary>The two children racing the player to the gate.</summary>
+    private static readonly string[] s_runnerSkins = ["Bunny", "Wizard"];
+
     /// <summary>Where the Hall Walker waits, out of sight, until something sends it out.</summary>
     private static readonly Vector3 s_walkerHome = new(0f, -30f, 0f);
 
@@ -51,7 +54,7 @@ public static partial class ScarySchoolEscape
             escapeRoomManager = chain,
             _player = hook,
             _startTfPlayer = startPoint.Transform,
-            _aiPref = SchoolCast.Runner,
+            _aiPref = EscapeRunners.Template(s_runnerSkins),
             amountBot = 2,
         });
         finish._bot = walker;

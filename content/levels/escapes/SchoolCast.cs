@@ -4,8 +4,8 @@ namespace Tumbletop.Content;
 
 /// <summary>
 /// The scary school's monsters, all our own: the Hall Walker that roams the grounds, the Caretaker who paces the
-/// corridor, the chalk imps of the classrooms and the bus stop, and the Scarecrow of the sports field; and the two
-/// children racing the player to the gate. Spooky, never gory; their eyes glow.
+/// corridor, the chalk imps of the classrooms and the bus stop, and the Scarecrow of the sports field. Spooky,
+/// never gory; their eyes glow.
 /// </summary>
 internal static class SchoolCast
 {
@@ -190,20 +190,4 @@ internal static class SchoolCast
         root.SetActive(false);
         return root.Add(new BotJumpScare { agent = agent, cameraPoint = camera.Transform, _lookHeight = 1.05f, _sfxJumpScare = SchoolSounds.ScareSound });
     }
-
-    /// <summary>
-    /// A child racing the player to the gate: a bot player in a skin of its own, running the rooms' waypoints; it
-    /// leaves the player alone.
-    /// </summary>
-    public static readonly Template Runner = new("Runner", root =>
-    {
-        var character = KitYard.MakeCharacter("Runner body", Vector3.Zero, 0f, isPlayer: false);
-        character.Transform.SetParent(root.Transform);
-        character.SlapAttack!.allowAttack = false;
-        character.CharacterHug!.Enabled = false;
-        root.Add(new AIAvoidance());
-        var brain = root.Add(new AI { _character = character });
-        root.Add(new AI_Escape { _ai = brain });
-        root.SetActive(false);
-    });
 }

@@ -146,7 +146,7 @@ public static class CamoTower
         KeyCap: new Material { Color = s_rock },
         KeyLetter: new Material { Color = Color.Hex(0x3A3F58), Gloss = 0.2f },
         Fading: new Material { Color = Color.Hex(0xBFE8F5).WithAlpha(0.55f), Blend = Blend.Transparent, Gloss = 0.6f },
-        Blocks: [Color.Hex(0xA39383), Color.Hex(0x8D9A78), Color.Hex(0xB59A7A), Color.Hex(0x8A8FA0)],
+        Blocks: [Color.Hex(0xA39383), Color.Hex(0x8D9A78), Color.Hex(0xB59A7A), Color.Hex(0x8A8FA0), Color.Hex(0x9C8F80)],
         KeyClick: null);
 
     /// <summary>A green valley floor ringed by terraced hills, painted boulders and snowy peaks far off.</summary>

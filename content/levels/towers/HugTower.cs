@@ -111,8 +111,8 @@ public static class HugTower
     private static SweetLook Sweets() => new(
         Deck: new Material { Texture = Patterns.Tiles(Color.Hex(0xF7D9A8), Color.Hex(0xD9A86A)), MetresPerTile = 0.9f, Gloss = 0.25f },
         Link: new Material { Texture = Patterns.Stripes(s_berry, Color.White, bands: 4), MetresPerTile = 1.2f, Gloss = 0.6f },
-        HardCandy: new Material { Color = s_mint.WithAlpha(0.7f), Blend = Blend.Transparent, Gloss = 0.95f, Rim = 0.5f },
-        SugarGlass: new Material { Color = Color.Hex(0xFFC2DA).WithAlpha(0.5f), Blend = Blend.Transparent, Gloss = 0.9f, Rim = 0.3f },
+        HardCandy: new Material { Color = Color.Hex(0x3FD9B0).WithAlpha(0.88f), Blend = Blend.Transparent, Gloss = 0.95f, Rim = 0.5f },
+        SugarGlass: new Material { Color = Color.Hex(0xFFB3D1).WithAlpha(0.42f), Blend = Blend.Transparent, Gloss = 0.9f, Rim = 0.3f },
         HardRim: new Material { Color = Color.Hex(0x2FB38C), Gloss = 0.6f },
         SugarRim: new Material { Color = Color.Hex(0xFF9EC4), Gloss = 0.6f },
         Gem: new Material { Color = Color.Hex(0xFF3D7F), Glow = 0.7f, Gloss = 0.9f },
@@ -229,16 +229,15 @@ public static class HugTower
     /// <summary>Five bots that climb beside the player and, now and then, grab whoever is nearest and throw them.</summary>
     private static void Huggers()
     {
-        var botIndex = 0;
         var bot = new Template("Hugging bot", root =>
         {
             var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
             character.Transform.SetParent(root.Transform);
             character.SlapAttack!.allowAttack = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
             // Its feelers, cast from the body as it walks, see the walls and gaps it must jump.
             root.Add(new AIAvoidance());
             root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
+            root.Add(new BotDress { _character = character, _skins = s_botSkins });
         });
         new SceneObject("Hug tower").Add(new HugTrollTowerManager { _aiPref = bot });
     }

@@ -115,7 +115,7 @@ public static class SnakeTower
         KeyCap: new Material { Color = s_stone },
         KeyLetter: new Material { Color = Color.Hex(0x2B2F24), Gloss = 0.2f },
         Fading: new Material { Color = s_jade.WithAlpha(0.55f), Blend = Blend.Transparent, Gloss = 0.6f },
-        Blocks: [Color.Hex(0x8F9A7C), Color.Hex(0x7E9070), Color.Hex(0xA59B7A), Color.Hex(0x6F8A6A)],
+        Blocks: [Color.Hex(0x8F9A7C), Color.Hex(0x9A6A3C), Color.Hex(0xA59B7A), Color.Hex(0x6F8A6A), Color.Hex(0x7E9070)],
         KeyClick: null);
 
     /// <summary>A jungle floor with a great stepped temple behind the climb, ruined walls, snake statues and trees.</summary>

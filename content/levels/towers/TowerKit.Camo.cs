@@ -42,7 +42,7 @@ public sealed partial class TowerKit
 
         // Lean on the wall and blend in, then stand at the front edge to jump.
         var face = top + Right * (WallLedge / 2f - WallThickness);
-        _route.Add(new RouteStep(face, 0f, -1, 0.6f, RouteAct.Blend));
+        _route.Add(new RouteStep(face, 0f, -1, 0.6f, Act: RouteAct.Blend));
         _route.Add(new RouteStep(top + Forward * (WallLedge / 2f - 0.6f), 0f, -1, 1.2f));
 
         SceneObject? first = null;

@@ -2,19 +2,15 @@ using Game;
 
 namespace Tumbletop.Content;
 
-/// <summary>The snake tower's sections: jaw traps, poison pools, teleporters and ladders up temple walls.</summary>
+/// <summary>The snake tower's sections: jaw traps, poison pools and ring teleporters.</summary>
 public sealed partial class TowerKit
 {
-    /// <summary>Metres a ladder's wall reaches back from its face.</summary>
-    private const float WallTopDepth = 2.6f;
-
     /// <summary>How far below the walkway a trap lies in its pit.</summary>
     private const float TrapDepth = 0.3f;
 
     /// <summary>Meshes made once for every piece of the same size, so that alike pieces are drawn together.</summary>
     private readonly Dictionary<(float, float), Mesh> _jaws = [];
 
-    private readonly Dictionary<float, Mesh> _ladders = [];
     private Material? _portalDisc;
     private Mesh? _ringMesh;
     private Mesh? _discMesh;
@@ -28,10 +24,6 @@ public sealed partial class TowerKit
     public Material Poison { get; init; } = new() { Color = Color.Hex(0xFF4A2A), Glow = 0.7f, Gloss = 0.8f };
 
     public Material Portal { get; init; } = new() { Color = Color.Hex(0x5BE0FF), Glow = 0.9f };
-
-    public Material Rungs { get; init; } = new() { Color = Color.Hex(0x9A6A3C), Gloss = 0.3f };
-
-    public Material Gold { get; init; } = new() { Color = Color.Hex(0xE8B83A), Gloss = 0.7f, Glow = 0.1f };
 
     /// <summary>
     /// Temple steps with a pit between each two, and in each pit a jaw trap that snaps shut on whoever drops in.
@@ -91,34 +83,6 @@ public sealed partial class TowerKit
         return this;
     }
 
-    /// <summary>A temple wall straight ahead with a ladder up its face, and a landing on top.</summary>
-    public TowerKit Ladder(float height = 3.5f)
-    {
-        var face = At + Forward * _standingHalf;
-        var floor = At.Y;
-        var turn = Quaternion.Euler(0f, Heading, 0f);
-        var wall = new SceneObject("Temple wall", _root);
-        var wallSize = new Vector3(3.2f, height + 0.7f, WallTopDepth);
-        wall.Transform.SetPose(face + Forward * (WallTopDepth / 2f) + Vector3.UnitY * (height - wallSize.Y / 2f), turn);
-        wall.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(wallSize, 0.15f), Material = Temple });
-        wall.Add(new BoxCollider { Size = wallSize });
-        var lip = wall.AddChild("Lip");
-        lip.Transform.LocalPosition = new Vector3(0f, wallSize.Y / 2f - 0.08f, 0f);
-        lip.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(3.4f, 0.2f, WallTopDepth + 0.2f), 0.08f), Material = Gold });
-
-        var ladder = new SceneObject("Ladder", _root) { Layer = Layer.Ladder };
-        ladder.Transform.SetPose(new Vector3(face.X, floor, face.Z) - Forward * 0.1f, turn);
-        ladder.Add(new BoxCollider { Size = new Vector3(1f, height, 0.2f), Center = new Vector3(0f, height / 2f, 0f) });
-        ladder.Add(new MeshRenderer { Mesh = LadderMesh(height), Material = Rungs });
-        ladder.Add(new Ladder { _height = height });
-
-        // Walk to the foot, then push on up the rungs to the top.
-        _route.Add(new RouteStep(face - Forward * 0.4f, 0f, -1, 0.8f));
-        Arrive(face + Forward * (WallTopDepth / 2f) + Vector3.UnitY * height, WallTopDepth, 0f);
-        _route[^1] = _route[^1] with { JumpWithin = 0f, Act = RouteAct.Climb };
-        return this;
-    }
-
     /// <summary>A pit across the way with a jaw trap lying open in it.</summary>
     private void JawTrap(Vector3 middle, float gap, float width)
     {
@@ -170,17 +134,5 @@ public sealed partial class TowerKit
         _portalDisc ??= Portal with { Color = Portal.Color.WithAlpha(0.45f), Blend = Blend.Transparent };
         disc.Add(new MeshRenderer { Mesh = _discMesh ??= Solids.Cylinder(0.62f, 0.03f), Material = _portalDisc });
         return ring.Add(new Game.Teleporter());
-    }
-
-    /// <summary>Two rails and a rung every 0.35 m, standing on the origin and facing its forward.</summary>
-    private Mesh LadderMesh(float height)
-    {
-        if (_ladders.TryGetValue(height, out var made))
-            return made;
-        var builder = new MeshBuilder();
-        builder.AddPair(Shapes.RoundedBox(new Vector3(0.1f, height, 0.1f), 0.03f), Color.White, new Vector3(0.42f, height / 2f, -0.05f));
-        for (var y = 0.3f; y < height; y += 0.35f)
-            builder.Add(Solids.Cylinder(0.04f, 0.8f), Color.White, new Vector3(0f, y, -0.05f), new Vector3(0f, 0f, 90f));
-        return _ladders[height] = builder.Build();
     }
 }

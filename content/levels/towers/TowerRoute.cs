@@ -5,19 +5,19 @@ namespace Tumbletop.Content;
 /// <param name="JumpWithin">A jump is taken once the feet are this near the target on the flat; 0 for a walk.</param>
 /// <param name="Checkpoint">The checkpoint reached on arriving, or -1.</param>
 /// <param name="Size">Metres across the landing, which is square.</param>
-/// <param name="Act">What a person does there beyond walking and jumping.</param>
-public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size, RouteAct Act = RouteAct.None);
+/// <param name="Rides">A landing that moves: the middle of its top as it goes, which the target is only at rest.</param>
+/// <param name="Climbs">The landing is reached up a ladder, not by a jump or a walk.</param>
+/// <param name="Act">What a person does there beyond walking, jumping and climbing.</param>
+public readonly record struct RouteStep(Vector3 Target, float JumpWithin, int Checkpoint, float Size, Transform? Rides = null,
+    bool Climbs = false, RouteAct Act = RouteAct.None);
 
-/// <summary>What a step of the way asks of a person beyond walking and jumping.</summary>
+/// <summary>What a step of the way asks of a person beyond walking, jumping and climbing.</summary>
 public enum RouteAct
 {
     None,
 
     /// <summary>Lean on the wall the target lies on and press the change-material button.</summary>
     Blend,
-
-    /// <summary>Push into the ladder under the target and climb it.</summary>
-    Climb,
 
     /// <summary>The target is reached by stepping onto the teleporter of the step before, not by walking.</summary>
     Teleported,

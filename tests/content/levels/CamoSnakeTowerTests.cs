@@ -102,7 +102,7 @@ public sealed class CamoSnakeTowerTests
         for (var i = 1; i < route.Count; i++)
         {
             var (from, to) = (route[i - 1], route[i]);
-            if (to.Act == RouteAct.Climb)
+            if (to.Climbs)
             {
                 climbs++;
                 var ladder = Assert.Single(ladders, l => Vector3.Distance(l.Transform.Position.Flat, from.Target.Flat) < 0.6f);

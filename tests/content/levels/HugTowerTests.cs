@@ -59,13 +59,18 @@ public sealed class HugTowerTests : IDisposable
     public void EveryStepOfTheWayStandsOnSomethingSolidAndTheBotsWaypointsCoverIt()
     {
         var waypoint = AIWaypointManager.Instance!.GetNearestWaypoint(Vector3.Zero);
+        var roofs = new List<string>();
         foreach (var step in Route)
         {
             Assert.True(Physics.Raycast(step.Target + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var hit, 1f), $"nothing under {step.Target}");
             Assert.False(hit.Collider.IsTrigger);
+            // Room overhead to jump, and no deck of the lap above to land on by mistake.
+            if (Physics.Raycast(step.Target + Vector3.UnitY * 0.2f, Vector3.UnitY, out var roof, 3.6f))
+                roofs.Add($"{roof.Collider.Object.Name} {roof.Distance + 0.2f:0.0} m over {step.Target}");
             Assert.True(waypoint!.IsReached(step.Target), $"no waypoint over {step.Target}");
             waypoint = waypoint.next.Length > 0 ? waypoint.next[0] : null;
         }
+        Assert.Empty(roofs);
     }
 
     [Fact]
