@@ -1,18 +1,8 @@
-using Game;
-
 namespace Tumbletop.Content;
 
 /// <summary>Pictures of their own for the towers whose place says more than a stack of blocks.</summary>
 internal static partial class CardArt
 {
-    /// <summary>The level's own picture over the sky and ground, or none to take the stack of blocks.</summary>
-    private static Color? Scenery(Color color, int seed, Vector2 p, float px) => (MiniGameType)seed switch
-    {
-        MiniGameType.CamoTower => Camo(color, p, px),
-        MiniGameType.ScarySnakeTower => Snake(color, p, px),
-        _ => null,
-    };
-
     /// <summary>Terraced hills, a striped painted wall and the ghost of a stone beside it, and a real one ahead.</summary>
     private static Color Camo(Color color, Vector2 p, float px)
     {

@@ -13,7 +13,7 @@ internal sealed partial class TowerPilot
     /// <summary>Seconds of standing on a teleporter that does not send before stepping off and on again.</summary>
     private const float PadPatience = 2f;
 
-    private float _waited;
+    private float _actWaited;
 
     /// <summary>
     /// Handles the step's act, if it has one, and answers whether the frame has been played. It may move on to
@@ -65,16 +65,16 @@ internal sealed partial class TowerPilot
 
     private bool Waited()
     {
-        _waited += TestRun.FrameSeconds;
-        if (_waited < (_route?.Steps[_step].Act == RouteAct.Blend ? WallPatience : PadPatience))
+        _actWaited += TestRun.FrameSeconds;
+        if (_actWaited < (_route?.Steps[_step].Act == RouteAct.Blend ? WallPatience : PadPatience))
             return false;
-        _waited = 0f;
+        _actWaited = 0f;
         return true;
     }
 
     private void MoveTo(int step)
     {
         _step = step;
-        (_jumped, _best, _sinceBetter, _waited) = (false, float.PositiveInfinity, 0f, 0f);
+        (_jumped, _setOff, _best, _sinceBetter, _actWaited) = (false, false, float.PositiveInfinity, 0f, 0f);
     }
 }
