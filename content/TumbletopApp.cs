@@ -51,6 +51,8 @@ public static class TumbletopApp
         app.Scenes.Add(NightEscape.Scene);
         app.Scenes.Add(PrisonEscape.Scene);
         app.Scenes.Add(ScarySchoolEscape.Scene);
+        app.Scenes.Add(CamoTower.Scene);
+        app.Scenes.Add(SnakeTower.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

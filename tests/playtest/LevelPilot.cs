@@ -44,6 +44,8 @@ internal static class Pilots
         NightEscape.Name,
         PrisonEscape.Name,
         ScarySchoolEscape.Name,
+        CamoTower.Name,
+        SnakeTower.Name,
     ];
 
     /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
@@ -58,6 +60,8 @@ internal static class Pilots
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
         ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
+        CamoTower.Name => new TowerPilot(run, MiniGameType.CamoTower),
+        SnakeTower.Name => new TowerPilot(run, MiniGameType.ScarySnakeTower),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 

@@ -8,7 +8,7 @@ namespace Tumbletop.Playtest;
 /// Plays a tower as a person would, through keys and clicks only: it walks the route the level's sections laid,
 /// jumps at each gap, and after a death or a fall takes the offer to go back, advert and all.
 /// </summary>
-internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
+internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
 {
     /// <summary>Near enough on the flat to count a landing as reached.</summary>
     private const float Reached = 0.55f;
@@ -75,8 +75,9 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             run.Frames(1);
             return;
         }
+        // Back at a checkpoint after a death: nothing from the last life's attempt carries over.
         if (_step < 0)
-            _step = route.StepAfter(SavedCheckpoint.Get(tower));
+            MoveTo(route.StepAfter(SavedCheckpoint.Get(tower)));
         if (_hugs.Frame(character, SavedCheckpoint.Get(tower)))
             return;
         Drive(character, route);
@@ -87,9 +88,11 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         var steps = route.Steps;
         var feet = character.Transform.Position;
         var step = steps[Math.Min(_step, steps.Count - 1)];
-        var target = step.Now;
-        var flat = (target - feet) with { Y = 0f };
+        var flat = (step.Now - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
+        if (Acted(character, steps, ref step, ref flat, grounded))
+            return;
+        var target = step.Now;
         var climbing = character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
         if (grounded && flat.Length() < Reached && MathF.Abs(target.Y - feet.Y) < 0.6f)

@@ -32,4 +32,12 @@ public sealed class PlayTests
     [Fact]
     public void TheScarySchoolIsWalkedOutOfItsGateAndGoesHome() =>
         Assert.True(Playtest.Program.Play(ScarySchoolEscape.Name, seed: 7));
+
+    [Fact]
+    public void TheCamoTowerIsClimbedToItsTopByBlendingIntoItsWalls() =>
+        Assert.True(Playtest.Program.Play(CamoTower.Name, seed: 7));
+
+    [Fact]
+    public void TheSnakeTowerIsClimbedToItsTopUpLaddersAndThroughTeleporters() =>
+        Assert.True(Playtest.Program.Play(SnakeTower.Name, seed: 7));
 }
