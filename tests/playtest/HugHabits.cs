@@ -197,9 +197,10 @@ internal sealed class HugHabits
             return null;
         Character? nearest = null;
         var best = within;
-        foreach (var bot in _tower.Bots)
+        // By index: a foreach over the read-only list would make an enumerator every frame.
+        for (var i = 0; i < _tower.Bots.Count; i++)
         {
-            var character = bot.Character;
+            var character = _tower.Bots[i].Character;
             var apart = character.Transform.Position - player.Transform.Position;
             if (character.state != Character.State.Normal || character.CharacterHug is not { IsHugging: false, IsBeHugged: false }
                 || MathF.Abs(apart.Y) > 0.4f || apart.Length() >= best || character.IsKnockedDown)
