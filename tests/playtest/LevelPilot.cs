@@ -41,7 +41,11 @@ internal static class Pilots
         HugTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
+        ScarySchoolEscape.Name,
     ];
+
+    /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
+    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name or PrisonEscape.Name;
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
@@ -49,6 +53,7 @@ internal static class Pilots
         HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
+        ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 

@@ -28,9 +28,12 @@ public static class Program
             ok &= args[0] switch
             {
                 "play" => Play(scene, seed),
-                "bench" => Bench(scene, seed, args.Contains("--window")),
+                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
+                "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
-                "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                "shots" => Pilots.IsRoomEscape(scene)
+                    ? RoomShots.Take(scene, seed, Text(args, "--out", "shots"))
+                    : Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
         }
@@ -103,12 +106,31 @@ public static class Program
     }
 
     /// <summary>
-    /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
-    /// window, twenty seconds, each frame drawn too.
+    /// From a save at a checkpoint, as a player coming back to the level would have it, picks the level's card and
+    /// plays on until a further checkpoint is saved. Says whether it got there within ten minutes of game time.
     /// </summary>
-    public static bool Bench(string scene, int seed, bool window)
+    public static bool Resume(string scene, int seed, int checkpoint, int reach)
     {
-        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var type = FactoryMiniGame.Configs.First(config => config.SceneName == scene).MiniGameType;
+        SavedCheckpoint.Set(type, checkpoint);
+        SavedRoom.Set(type, checkpoint);
+        OpenCard(run, scene);
+        var pilot = Pilots.For(scene, run);
+        var start = Clock.Time;
+        while (pilot.Progress < reach && !pilot.Finished && Clock.Time - start < 600f)
+            pilot.Frame();
+        pilot.LetGo();
+        return pilot.Progress >= reach && run.Run.ExceptionCount == 0;
+    }
+
+    /// <summary>
+    /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
+    /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
+    /// </summary>
+    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges)
+    {
+        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return false;

@@ -192,6 +192,7 @@ public static partial class PrisonEscape
         kit.Block("Bench", -3.6f, 9f, new Vector3(0.6f, 0.5f, 2.6f), 0.5f, Paint.Wood);
         kit.Lamp(0f, 27f, 3.8f, range: 10f);
 
+        Alarm(kit, 8f);
         kit.Go(0f, 10f).Go(0f, 26.5f);
     }
 
@@ -274,6 +275,7 @@ public static partial class PrisonEscape
         foreach (var x in new[] { -4.5f, 4.5f })
             kit.Block("Parapet post", x, 12f, new Vector3(0.6f, 1.2f, 0.6f), 1.2f, Paint.Brick, bevel: 0.05f);
         kit.Lamp(-3f, 8f, 3f, range: 10f);
-        kit.Use(0f, 10.2f);
+        // Climbed in, the player is out of sight until home.
+        kit.Use(0f, 10.2f).WaitUntil(() => Player.Instance?.Character?.Object.IsActiveSelf == false);
     }
 }

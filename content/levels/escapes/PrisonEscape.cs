@@ -56,7 +56,8 @@ public static partial class PrisonEscape
             escapeRoomManager = chain,
             _player = hook,
             _startTfPlayer = start,
-            amountBot = 0,
+            _aiPref = PrisonCast.Inmates(),
+            amountBot = 2,
         });
     }
 

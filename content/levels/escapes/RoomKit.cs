@@ -269,12 +269,29 @@ public sealed partial class RoomKit
         frameObject.Add(new MeshRenderer { Mesh = trim, Material = look.Trim });
     }
 
+    /// <summary>
+    /// A piece of wall. Where the look leaves the sky open above a height (a hedge, a fence), the wall is drawn only
+    /// up to it and holds on above it unseen, letting the camera through.
+    /// </summary>
     private static void WallBox(RoomFrame frame, string name, Vector3 centre, Vector3 size, Material material)
     {
-        var wall = new SceneObject(name, frame.Root);
-        wall.Transform.Position = frame.ToWorld(centre);
-        wall.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(size, 0.06f), Material = material });
-        wall.Add(new BoxCollider { Size = size });
+        var top = centre.Y + size.Y / 2f;
+        var bottom = centre.Y - size.Y / 2f;
+        var seenTo = frame.Look.OpenAbove is { } open && open < top ? MathF.Max(open, bottom) : top;
+        if (seenTo - bottom > 0.01f)
+        {
+            var seen = new Vector3(size.X, seenTo - bottom, size.Z);
+            var wall = new SceneObject(name, frame.Root);
+            wall.Transform.Position = frame.ToWorld(centre with { Y = (bottom + seenTo) / 2f });
+            wall.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(seen, 0.06f), Material = material });
+            wall.Add(new BoxCollider { Size = seen });
+        }
+        if (top - seenTo > 0.01f)
+        {
+            var unseen = new SceneObject(name + " above", frame.Root) { Layer = Layer.Barrier };
+            unseen.Transform.Position = frame.ToWorld(centre with { Y = (seenTo + top) / 2f });
+            unseen.Add(new BoxCollider { Size = new Vector3(size.X, top - seenTo, size.Z) });
+        }
     }
 
     /// <summary>A dark sheet filling a doorway, solid: it closes the way into a room that is put away.</summary>
@@ -344,4 +361,8 @@ public sealed record RoomLook(
     Material Flag,
     Material LampGlow,
     Color LampLight,
-    Material Deadly);
+    Material Deadly)
+{
+    /// <summary>Outdoors, the height above which walls are not drawn and the sky shows; none indoors.</summary>
+    public float? OpenAbove { get; init; }
+}

@@ -36,6 +36,59 @@ public sealed class NightEscapeTests : IDisposable
         Assert.False(rooms.EescapeRooms[2].Object.IsActive);
     }
 
+    [Fact]
+    public void ResumedAtAnyCheckpointThePlayerStandsOnItsPadWithItsRoomAndTheNextShownAndTheWayBackClosed()
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            DataEscape.CurrentNightEscapeIndexCheckpoint = i;
+            DataEscape.CurrentNightEscapeIndexRoom = i;
+            Scenes.Load(NightEscape.Name);
+            _run.Wait(1f);
+            AssertStandingIn(i);
+        }
+    }
+
+    [Fact]
+    public void SkippingFromTheFirstCheckpointToTheLastLandsOnEachPadInTurn()
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, System.Text.Json.JsonElement>
+        {
+            ["freeAds"] = System.Text.Json.JsonSerializer.SerializeToElement(true),
+        }));
+        Scenes.Load(NightEscape.Name);
+        run.Wait(1f);
+        for (var i = 1; i < 16; i++)
+        {
+            var skip = (PopupSkipCheckpoint)Player.Instance!.GUI!._popupSkipCP!;
+            skip.Open();
+            skip.BtnFree_Onclick();
+            run.Wait(1f);
+            Assert.Equal(i, DataEscape.CurrentNightEscapeIndexCheckpoint);
+            Assert.Equal(i, DataEscape.CurrentNightEscapeIndexRoom);
+            AssertStandingIn(i);
+        }
+    }
+
+    [Fact]
+    public void FromEveryCheckpointTheAutopilotReachesTheNext()
+    {
+        for (var i = 0; i < 15; i++)
+            Assert.True(Playtest.Program.Resume(NightEscape.Name, seed: i + 1, checkpoint: i, reach: i + 1), $"stuck after checkpoint {i}");
+    }
+
+    private static void AssertStandingIn(int room)
+    {
+        var rooms = Rooms;
+        var character = Player.Instance!.Character!;
+        Assert.True(character.motor!.GroundingStatus.IsStableOnGround, $"not on a floor at checkpoint {room}");
+        Assert.True(Inside(rooms.PlaneCheckpoints[room].Object.Require<BoxCollider>(), character.Transform.Position), $"not on pad {room}");
+        Assert.True(rooms.EescapeRooms[room].Object.IsActive, $"room {room} is hidden");
+        Assert.True(room == 15 || rooms.EescapeRooms[room + 1].Object.IsActive, $"room {room + 1} is hidden");
+        Assert.True(room == 0 || !rooms.EescapeRooms[room - 1].Object.IsActive, $"room {room - 1} is still shown");
+        Assert.True(rooms.EescapeRooms[room].startBlackPlane!.IsActive, $"room {room} is open behind");
+    }
+
     private static bool Inside(BoxCollider box, Vector3 point)
     {
         var local = box.Transform.InverseTransformPoint(point) - box.Center;

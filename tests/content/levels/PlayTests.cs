@@ -16,4 +16,12 @@ public sealed class PlayTests
     [Fact]
     public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
         Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
+
+    [Fact]
+    public void ThePrisonIsEscapedByBalloonBackToTheHomeScreen() =>
+        Assert.True(Playtest.Program.Play(PrisonEscape.Name, seed: 7));
+
+    [Fact]
+    public void TheScarySchoolIsWalkedOutOfItsGateAndGoesHome() =>
+        Assert.True(Playtest.Program.Play(ScarySchoolEscape.Name, seed: 7));
 }

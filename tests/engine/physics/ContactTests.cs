@@ -162,6 +162,38 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["in crate", "in crate"], zoneEars.Heard);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_whose_contact_has_ended_is_not_kept_alive_by_it(bool leavesFirst)
+    {
+        Floor();
+        var gone = LandAndGo(leavesFirst);
+        _run.Frames(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _));
+    }
+
+    /// <summary>A crate lands on the floor, is lifted off it or not, and is destroyed.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> LandAndGo(bool leavesFirst)
+    {
+        var crate = Crate("crate", new Vector3(0f, 1f, 0f));
+        var ears = Listen(crate);
+        _run.Wait(1.5f);
+        if (leavesFirst)
+        {
+            crate.IsKinematic = true;
+            crate.Transform.Position = new Vector3(0f, 5f, 0f);
+            _run.Frames(3);
+            Assert.Equal(["enter box", "exit box"], ears.Heard);
+        }
+        crate.Object.Destroy();
+        return new WeakReference<SceneObject>(crate.Object);
+    }
+
     [Fact]
     public void A_character_touches_a_wall_within_three_centimetres_and_lets_go_only_beyond_five()
     {
