@@ -66,7 +66,7 @@ internal static class Shots
             Shot("start");
             // Turns the camera toward the middle of the climb, then tilts it to look up at it from the ground.
             FaceTheClimb(run);
-            run.Hold(Key.Up).Wait(1.5f).Release(Key.Up).Frames(2);
+            run.Hold(Key.Down).Wait(1.5f).Release(Key.Down).Frames(2);
             Shot("ground-looking-up");
 
             var pilot = Pilots.For(scene, run);

@@ -16,6 +16,9 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     /// <summary>Nearer than this to a ladder's top on the flat, the climb is under way, not a fall.</summary>
     private const float LadderReach = 2.5f;
 
+    /// <summary>Seconds on one step without reaching it before going back to the nearest landing.</summary>
+    private const float LostSeconds = 20f;
+
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
 
@@ -27,6 +30,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     private bool _jumped;
     private float _best = float.PositiveInfinity;
     private float _sinceBetter;
+    private float _onStep;
+    private int _timedStep = -1;
 
     public int Deaths { get; private set; }
 
@@ -102,6 +107,17 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             flat = (Where(step) - feet) with { Y = 0f };
         }
 
+        // Long on one step without getting there, the pilot goes back to the landing it stands nearest and tries
+        // again from there, as a person who lost the way would.
+        (_onStep, _timedStep) = _timedStep == _step ? (_onStep + TestRun.FrameSeconds, _step) : (0f, _step);
+        if (grounded && _onStep > LostSeconds)
+        {
+            _step = NearestBelow(steps, feet, onward: false);
+            (_jumped, _best, _sinceBetter, _onStep) = (false, float.PositiveInfinity, 0f, 0f);
+            step = steps[_step];
+            flat = (Where(step) - feet) with { Y = 0f };
+        }
+
         var distance = flat.Length();
         if (Ferrying(steps, step, feet, distance))
         {
@@ -156,7 +172,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         return true;
     }
 
-    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)
+    /// <param name="onward">The step after the nearest, rather than the nearest itself.</param>
+    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet, bool onward = true)
     {
         var (best, bestDistance) = (0, float.PositiveInfinity);
         for (var i = 0; i < steps.Count; i++)
@@ -167,7 +184,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             if (distance < bestDistance)
                 (best, bestDistance) = (i, distance);
         }
-        return Math.Min(best + 1, steps.Count - 1);
+        return Math.Min(onward ? best + 1 : best, steps.Count - 1);
     }
 
     /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
