@@ -45,6 +45,8 @@ public static class TumbletopApp
         app.Scenes.Add(Splash.Scene);
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
+        app.Scenes.Add(GaleTower.Scene);
+        app.Scenes.Add(KidsTower.Scene);
         app.Scenes.Add(HugTower.Scene);
         app.Scenes.Add(NightEscape.Scene);
         app.Scenes.Add(PrisonEscape.Scene);

@@ -38,6 +38,8 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        GaleTower.Name,
+        KidsTower.Name,
         HugTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
@@ -45,11 +47,13 @@ internal static class Pilots
     ];
 
     /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
-    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name or PrisonEscape.Name;
+    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name or PrisonEscape.Name or ScarySchoolEscape.Name;
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        GaleTower.Name => new TowerPilot(run, MiniGameType.SiroccoGale),
+        KidsTower.Name => new TowerPilot(run, MiniGameType.KidsTower),
         HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),

@@ -127,6 +127,8 @@ public static class Program
     /// <summary>
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
+    /// The level's load is timed from the click on its card to its player standing in it; the start, from nothing
+    /// through the splash and the home screen to the same moment.
     /// </summary>
     public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges)
     {
@@ -138,8 +140,8 @@ public static class Program
         using var renderer = window ? new Desktop.Rendering.Renderer() : null;
         var loading = Stopwatch.StartNew();
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
-        OpenCard(run, scene);
-        var loadMs = loading.Elapsed.TotalMilliseconds;
+        var loadMs = OpenCard(run, scene);
+        var startMs = loading.Elapsed.TotalMilliseconds;
         var pilot = Pilots.For(scene, run);
         for (var i = 0; i < 600; i++)
         {
@@ -163,6 +165,7 @@ public static class Program
         {
             scene,
             loadMs = Math.Round(loadMs),
+            startMs = Math.Round(startMs),
             frameMsMean = Math.Round(mean, 3),
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
@@ -174,7 +177,8 @@ public static class Program
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
-    public static void OpenCard(TestRun run, string scene)
+    /// <returns>The milliseconds from the click until the level stood with its player in it.</returns>
+    public static double OpenCard(TestRun run, string scene)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
@@ -186,9 +190,12 @@ public static class Program
             var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
             run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
         }
+        var building = Stopwatch.StartNew();
         run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
+        var buildMs = building.Elapsed.TotalMilliseconds;
         run.Wait(1f);
+        return buildMs;
     }
 
     /// <summary>Counts an error, and tells the person watching what it said.</summary>

@@ -40,6 +40,8 @@ internal static class RoomShots
             Program.OpenCard(run, scene);
             var pilot = (RoomPilot)Pilots.For(scene, run);
             AlongTheRooms(run, pilot, Shot);
+            if (scene == Content.PrisonEscape.Name)
+                CatchShots.Take(run, Shot);
         }
         GameWindow.Close();
         Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene, files }));

@@ -22,6 +22,9 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
 
+    /// <summary>Seconds of waiting for the way to open before stepping back and coming again.</summary>
+    private const float RetrySeconds = 12f;
+
     private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
     private readonly HugHabits _hugs = new(run);
@@ -32,6 +35,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     private float _sinceBetter;
     private float _onStep;
     private int _timedStep = -1;
+    private float _waited;
+    private bool _setOff;
 
     public int Deaths { get; private set; }
 
@@ -45,7 +50,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     public string Hugs => _hugs.Tally;
 
     public string Whereabouts => (HugTrollTowerManager.Instance is null ? "" : Hugs + "; ") + (Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
-        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
+        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Now} ({character.state})"
         : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}");
 
     public void Frame()
@@ -87,36 +92,64 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         var steps = route.Steps;
         var feet = character.Transform.Position;
         var step = steps[Math.Min(_step, steps.Count - 1)];
-        var flat = (Where(step) - feet) with { Y = 0f };
+        var target = step.Now;
+        var flat = (target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
         var climbing = character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
-        if (grounded && flat.Length() < Reached && MathF.Abs(Where(step).Y - feet.Y) < 0.6f)
+        if (grounded && flat.Length() < Reached && MathF.Abs(target.Y - feet.Y) < 0.6f)
         {
             _step = Math.Min(_step + 1, steps.Count - 1);
-            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (Where(step) - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
         }
-        else if (grounded && feet.Y < Where(step).Y - 1.5f && !(step.Climbs && flat.Length() < LadderReach))
+        else if (grounded && feet.Y < step.Now.Y - 1.5f && !(step.Climbs && flat.Length() < LadderReach))
         {
             // Fell short and lived: start again from the nearest landing at this height.
             _step = NearestBelow(steps, feet);
-            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (Where(step) - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
         }
 
         // Long on one step without getting there, the pilot goes back to the landing it stands nearest and tries
-        // again from there, as a person who lost the way would.
+        // again from there, as a person who lost the way would. Waiting for a ride or a door does not count.
         (_onStep, _timedStep) = _timedStep == _step ? (_onStep + TestRun.FrameSeconds, _step) : (0f, _step);
         if (grounded && _onStep > LostSeconds)
         {
             _step = NearestBelow(steps, feet, onward: false);
-            (_jumped, _best, _sinceBetter, _onStep) = (false, float.PositiveInfinity, 0f, 0f);
+            (_jumped, _setOff, _best, _sinceBetter, _onStep) = (false, false, float.PositiveInfinity, 0f, 0f);
             step = steps[_step];
-            flat = (Where(step) - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
         }
+
+        // Not yet time to go: the ferry is away, the beam points elsewhere. Stand on the landing before and watch.
+        if (!_jumped && !_setOff && step.Ready is { } ready && !ready())
+        {
+            _waited += TestRun.FrameSeconds;
+            var before = _step > 0 ? steps[_step - 1] : step;
+            var spot = before.Now;
+            // Nothing has come for a long while: a button or a door missed the feet standing on it. Step back off
+            // the spot a moment and come again, as a person would.
+            if (_waited > RetrySeconds && _waited % RetrySeconds < 1f)
+            {
+                var way = (target - spot) with { Y = 0f };
+                if (way.LengthSquared() > 0.0001f)
+                    spot -= Vector3.Normalize(way) * Math.Clamp(before.Size / 2f - 0.5f, 0f, 1.2f);
+            }
+            var hold = (spot - feet) with { Y = 0f };
+            Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
+            (_best, _sinceBetter, _onStep) = (float.PositiveInfinity, 0f, 0f);
+            run.Frames(1);
+            return;
+        }
+        _waited = 0f;
+        // A walk, once begun, is seen through: a door that starts to swing open as the feet come is what was wanted.
+        _setOff = step.JumpWithin == 0f;
 
         var distance = flat.Length();
         if (Ferrying(steps, step, feet, distance))
@@ -130,7 +163,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         else
             _sinceBetter += TestRun.FrameSeconds;
 
-        Steer(flat);
+        Steer(step.JumpWithin > 0f || _step == 0 ? flat : AlongTheWalk(steps[_step - 1].Now, target, feet));
         var jump = grounded && !climbing
             && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || (_sinceBetter > StuckSeconds && !step.Climbs));
         if (jump)
@@ -144,8 +177,20 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         run.Frames(1);
     }
 
-    /// <summary>Where a step's landing is now: a moving one has gone on from where it was laid.</summary>
-    private static Vector3 Where(RouteStep step) => step.Rides is { IsAlive: true } deck ? deck.Position : step.Target;
+    /// <summary>
+    /// On a walk, heads for a point a little ahead on the line between the two landings, so that a side wind or a
+    /// turning deck that carries the feet aside is leant against rather than followed.
+    /// </summary>
+    private static Vector3 AlongTheWalk(Vector3 from, Vector3 to, Vector3 feet)
+    {
+        var line = (to - from) with { Y = 0f };
+        var length = line.Length();
+        if (length < 0.01f)
+            return (to - feet) with { Y = 0f };
+        var along = Vector3.Dot((feet - from) with { Y = 0f }, line) / (length * length);
+        var aim = from + line * Math.Clamp(along + 1.2f / length, 0f, 1f);
+        return (aim - feet) with { Y = 0f };
+    }
 
     /// <summary>
     /// Waits at the edge for a ferry to come near before jumping on, and rides it, keeping to its middle, until the

@@ -8,7 +8,8 @@ namespace Tumbletop.Playtest;
 /// <summary>
 /// Goes from the home screen into a level and back, by clicks, many times over, and says what is left after the
 /// fifth trip and after the last: the managed heap, the objects in the world, the sounds playing and, with a window,
-/// the GPU copies. What a trip leaves behind grows with every trip; what a scene holds does not.
+/// the GPU copies, and how long the level took to build the first time and the last. What a trip leaves behind grows
+/// with every trip; what a scene holds does not.
 /// </summary>
 internal static class Visits
 {
@@ -26,9 +27,13 @@ internal static class Visits
         if (renderer is not null)
             run.AfterFrame = renderer.DrawFrame;
         Figures? settled = null;
+        double? firstBuildMs = null;
+        var lastBuildMs = 0d;
         for (var trip = 1; trip <= trips; trip++)
         {
-            Program.OpenCard(run, scene);
+            var buildMs = Program.OpenCard(run, scene);
+            firstBuildMs ??= Math.Round(buildMs);
+            lastBuildMs = Math.Round(buildMs);
             LeaveForHome(run);
             // Long enough for the renderer to let go of what the level alone drew.
             run.Wait(3f);
@@ -36,7 +41,7 @@ internal static class Visits
                 settled = Figures.Now(renderer);
         }
         var last = Figures.Now(renderer);
-        Console.WriteLine(JsonSerializer.Serialize(new { scene, trips, settled, last }));
+        Console.WriteLine(JsonSerializer.Serialize(new { scene, trips, firstBuildMs, lastBuildMs, settled, last }));
         if (window)
             Desktop.GameWindow.Close();
         return settled is { } first && last.HeapKb < first.HeapKb * 1.1 + 1024 && last.Objects <= first.Objects

@@ -15,22 +15,8 @@ internal static class PrisonCast
 
     private static readonly string[] s_inmates = ["Pirate", "Chef"];
 
-    /// <summary>An inmate on the run: a bot player who races along the rooms and slaps nobody.</summary>
-    public static Template Inmates()
-    {
-        var made = 0;
-        return new Template("Inmate", root =>
-        {
-            var character = KitYard.MakeCharacter("Inmate", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_inmates[made++ % s_inmates.Length]));
-            root.Add(new AIAvoidance());
-            var ai = root.Add(new AI { _character = character });
-            root.Add(new AI_Escape { _ai = ai });
-        });
-    }
+    /// <summary>Inmates on the run: runner bots in the game's own skins.</summary>
+    public static Template Inmates() => EscapeRunners.Template(s_inmates);
 
     /// <summary>The hound as a character that steers itself: a body, a face to be framed close up, and its chase.</summary>
     public static readonly Template<SiroccoPrison_Boss> Catcher = new("Catcher", root =>
@@ -54,7 +40,8 @@ internal static class PrisonCast
         model.AddChild("Collar lamp", new Vector3(0f, 1.2f, 0.62f)).Add(new Light { Color = Color.Hex(0xFFE9A8), Intensity = 0.9f, Range = 6f });
         model.AddChild("Red glow", new Vector3(0f, 1.8f, 1.2f)).Add(new Light { Color = Color.Hex(0xFF3B30), Intensity = 0.6f, Range = 3f });
         // Where the camera stands at the catch: a step in front of the face, looking back into it.
-        var closeUp = character.Object.AddChild("Close-up", new Vector3(0.25f, 1.8f, 2.1f), new Vector3(8f, 185f, 0f));
+        // Off to one side, so the player caught in front does not hide the face.
+        var closeUp = character.Object.AddChild("Close-up", new Vector3(1.15f, 2f, 1.35f), new Vector3(14f, 238f, 0f));
         root.Add(new AIAvoidance { _character = character, _checkBlockEnd = new Vector3(0f, 0.1f, 0.9f) });
         root.Add(new SiroccoPrison_Boss { _character = character, _cameraSetupTransform = closeUp.Transform, _catchRadius = CatchRadius });
     });
@@ -72,6 +59,9 @@ internal static class PrisonCast
             .Add(Shapes.Ball(0.48f), fur, new Vector3(0f, 1.7f, 0.22f))
             .Add(Shapes.Ball(0.26f), belly, new Vector3(0f, 1.55f, 0.62f), scale: new Vector3(1.1f, 0.8f, 1f))
             .Add(Shapes.Ball(0.09f), Color.Hex(0x1E1E24), new Vector3(0f, 1.62f, 0.86f))
+            .Add(Shapes.RoundedBox(new Vector3(0.34f, 0.06f, 0.1f), 0.02f, steps: 1), Color.Hex(0x2A1E24), new Vector3(0f, 1.44f, 0.8f))
+            .AddPair(Solids.Cone(0.04f, 0.14f), Color.White, new Vector3(0.09f, 1.52f, 0.82f), new Vector3(180f, 0f, 0f))
+            .AddPair(Shapes.Ball(0.07f), Color.Hex(0x3B4352), new Vector3(0.2f, 1.86f, 0.62f), scale: new Vector3(1.6f, 0.5f, 1f))
             .AddPair(Shapes.Ball(0.2f), fur, new Vector3(0.44f, 1.66f, 0.1f), scale: new Vector3(0.5f, 1.3f, 0.8f))
             .Add(Solids.Cylinder(0.42f, 0.16f), cap, new Vector3(0f, 2.05f, 0.18f))
             .Add(Shapes.RoundedBox(new Vector3(0.5f, 0.05f, 0.3f), 0.02f, steps: 1), cap, new Vector3(0f, 2.06f, 0.58f))

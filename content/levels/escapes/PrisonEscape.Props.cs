@@ -177,6 +177,7 @@ public static partial class PrisonEscape
     /// </summary>
     private static void Alarm(RoomKit kit, float z)
     {
+        const float snarlSeconds = 1.8f;
         const float lungeSeconds = 2.6f;
         var room = kit.Here.Root;
         var kennel = kit.World(0f, 1.6f);
@@ -193,11 +194,16 @@ public static partial class PrisonEscape
                     return;
                 hound?.Object.Destroy();
                 var loose = hound = PrisonCast.Catcher.Create(kennel, Quaternion.Identity, room);
-                loose.EventCatched += () => loose.Delay(lungeSeconds, () =>
+                loose.EventCatched += () =>
                 {
-                    Player.Instance?.Character?.Kill();
-                    loose.Object.Destroy();
-                });
+                    // The snarl lands as the camera arrives at the face.
+                    loose.Delay(snarlSeconds, () => Marrow.Audio.AudioManager.Play(PrisonSounds.Snarl, isLoop: false));
+                    loose.Delay(lungeSeconds, () =>
+                    {
+                        Player.Instance?.Character?.Kill();
+                        loose.Object.Destroy();
+                    });
+                };
             },
         });
     }

@@ -205,7 +205,9 @@ public static partial class ScarySchoolEscape
     {
         kit.Room("Running track", length: 34f, width: 16f, height: OutdoorWall, music: SchoolSounds.GroundsMusic);
         Grounds(kit, seed: 19);
-        Fog(kit, 0.1f);
+        // The fog lies over the track and lifts at the way out, where the Hall Walker waits to see the player off.
+        Fog(kit, 0.1f, to: 10f);
+        Fog(kit, DuskFog, from: 10f);
         Lanes(kit);
         var arch = kit.Put("Way out", 0f, 13f);
         arch.Add(new MeshRenderer
@@ -230,13 +232,13 @@ public static partial class ScarySchoolEscape
         return finish;
     }
 
-    /// <summary>Thick fog over the room beyond its way in.</summary>
-    private static void Fog(RoomKit kit, float density)
+    /// <summary>A bank of fog across the room, by default from just beyond its way in to its far end.</summary>
+    private static void Fog(RoomKit kit, float density, float from = RoomKit.PadAt + RoomKit.TriggerDepth / 2f + 0.5f, float to = 0f)
     {
         var frame = kit.Here;
-        var from = RoomKit.PadAt + RoomKit.TriggerDepth / 2f + 0.5f;
-        var bank = kit.Put("Fog bank", frame.Shift, (from + frame.Length) / 2f);
-        bank.Add(new BoxCollider { Size = new Vector3(frame.Width, 3f, frame.Length - from), Center = new Vector3(0f, 1.5f, 0f), IsTrigger = true });
+        to = to > 0f ? to : frame.Length;
+        var bank = kit.Put("Fog bank", frame.Shift, (from + to) / 2f);
+        bank.Add(new BoxCollider { Size = new Vector3(frame.Width, 3f, to - from), Center = new Vector3(0f, 1.5f, 0f), IsTrigger = true });
         bank.Add(new FogBank { _density = density });
     }
 

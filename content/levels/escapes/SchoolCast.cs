@@ -10,7 +10,8 @@ namespace Tumbletop.Content;
 internal static class SchoolCast
 {
     private static readonly Material s_body = new() { Gloss = 0.3f, Rim = 0.5f };
-    private static readonly Material s_glowWhite = new() { Color = Color.Hex(0xE8F4FF), Glow = 1f };
+    /// <summary>The Hall Walker's eyes show through any fog: two cold sparks are the first thing a player sees of it.</summary>
+    private static readonly Material s_glowWhite = new() { Color = Color.Hex(0xE8F4FF), Glow = 1f, IgnoresFog = true };
 
     /// <summary>
     /// The Hall Walker: a head taller than a door, in a long grey coat, with a pale round face, deep black eyes that
@@ -188,6 +189,14 @@ internal static class SchoolCast
         var agent = root.Add(new NavAgent());
         var camera = root.AddChild("Close-up", new Vector3(0f, 2.05f, 1.45f));
         root.SetActive(false);
-        return root.Add(new BotJumpScare { agent = agent, cameraPoint = camera.Transform, _lookHeight = 1.05f, _sfxJumpScare = SchoolSounds.ScareSound });
+        // It stands its ground through the whole close-up, so its face is there to be seen.
+        return root.Add(new BotJumpScare
+        {
+            agent = agent,
+            cameraPoint = camera.Transform,
+            _lookHeight = 1.05f,
+            stayAfterJump = 1.6f,
+            _sfxJumpScare = SchoolSounds.ScareSound,
+        });
     }
 }

@@ -35,7 +35,7 @@ internal static class SchoolLook
 
     /// <summary>The school grounds: a lawn underfoot and brick walls round each yard.</summary>
     public static readonly RoomLook Grounds = new(
-        Floor: new Material { Texture = Patterns.Tiles(Lawn, Color.Hex(0x34523D)), MetresPerTile = 2.4f, Gloss = 0.08f },
+        Floor: new Material { Texture = Patterns.Stripes(Lawn, Color.Hex(0x35553F), 64, 2), MetresPerTile = 3f, Gloss = 0.08f },
         Wall: new Material { Texture = Patterns.Brick(Brick, Mortar), MetresPerTile = 2.2f, Gloss = 0.12f },
         Ceiling: new Material { Color = Color.Hex(0x3A2E3E) },
         Trim: new Material { Texture = Patterns.Planks(Color.Hex(0x6E4A30)), MetresPerTile = 1.4f, Gloss = 0.2f },

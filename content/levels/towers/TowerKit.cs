@@ -149,7 +149,8 @@ public sealed partial class TowerKit
 
     /// <summary>Steps onto a new landing: a waypoint over it, linked from the last, and a step of the route.</summary>
     /// <param name="walk">The landing is walked onto, not jumped to.</param>
-    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1, bool walk = false)
+    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1, bool walk = false, Transform? carrier = null,
+        Func<bool>? ready = null)
     {
         var waypoint = new SceneObject("Waypoint", _waypoints);
         waypoint.Transform.SetPose(top, Quaternion.Euler(0f, Heading, 0f));
@@ -159,7 +160,8 @@ public sealed partial class TowerKit
         _lastWaypoint = point;
 
         var jumpWithin = _route.Count == 0 || walk ? 0f : size / 2f + gap + 0.45f;
-        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size));
+        var local = carrier?.InverseTransformPoint(top) ?? default;
+        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size, Carrier: carrier, Local: local, Ready: ready));
         At = top;
         _standingHalf = size / 2f;
     }

@@ -10,6 +10,14 @@ public sealed class PlayTests
         Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
 
     [Fact]
+    public void TheGaleTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(GaleTower.Name, seed: 7));
+
+    [Fact]
+    public void TheKidsTowerIsClimbedToItsTop() =>
+        Assert.True(Playtest.Program.Play(KidsTower.Name, seed: 7));
+
+    [Fact]
     public void TheHugTowerIsClimbedToItsTop() =>
         Assert.True(Playtest.Program.Play(HugTower.Name, seed: 7));
 

@@ -101,6 +101,10 @@ public sealed class PrisonEscapeTests
         pilot.LetGo();
         Assert.True(pilot.Finished, pilot.Whereabouts);
         Assert.Equal((-1, -1), (DataEscape.CurrentPrisonEscapeIndexCheckpoint, DataEscape.CurrentPrisonEscapeIndexRoom));
+        run.Wait(1f);
+        Assert.Null(Marrow.Audio.AudioManager.Find(PrisonSounds.Music));
+        Assert.Null(Marrow.Audio.AudioManager.Find(PrisonSounds.LiftHum));
+        Assert.Equal(0f, Atmosphere.Current.FogDensity);
 
         Playtest.Program.OpenCard(run, PrisonEscape.Name);
         Assert.Equal([true, false], [Shown(0), Shown(1) && Shown(2)]);

@@ -176,6 +176,24 @@ public sealed class ContactTests : IDisposable
         Assert.False(gone.TryGetTarget(out _));
     }
 
+    private sealed class Vanisher : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => Object.SetActive(false);
+    }
+
+    [Fact]
+    public void A_body_that_switches_itself_off_on_entering_a_zone_leaves_the_zone_told_of_it_once()
+    {
+        var zone = Box(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        var zoneEars = Listen(zone);
+        var crate = Crate("crate", new Vector3(0f, 1f, 0f), kinematic: true);
+        crate.Object.Add<Vanisher>();
+        _run.Frames(5);
+        Assert.False(crate.Object.IsActive);
+        Assert.Equal(["in crate"], zoneEars.Heard);
+    }
+
     /// <summary>A crate lands on the floor, is lifted off it or not, and is destroyed.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private WeakReference<SceneObject> LandAndGo(bool leavesFirst)
