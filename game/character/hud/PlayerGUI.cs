@@ -45,6 +45,7 @@ public sealed class PlayerGUI : Component
     private Tween? tw;
     private Tween? tw2;
     private Tween? _pulseFade;
+    private UIPointerClick? _skillClick;
 
     public SceneObject? ObjMove => _objMove;
     public SceneObject? ObjLook => _objLook;
@@ -218,8 +219,15 @@ public sealed class PlayerGUI : Component
             else if (_hugBtn is { Object.IsActive: true })
                 BtnHug_OnClick();
         }
-        if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
-            Player.Instance?.Control?.UISkillEventDown();
+        // The key presses the skill button itself, so it reaches the objectives listening to it as well as the
+        // usable object in reach.
+        if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true } skill)
+        {
+            if ((_skillClick ??= skill.Get<UIPointerClick>()) is { } click)
+                click.Press();
+            else
+                Player.Instance?.Control?.UISkillEventDown();
+        }
     }
 
     protected override void Start()

@@ -10,4 +10,11 @@ public sealed class UIPointerClick : Component, IPointerDownHandler, IPointerUpH
     public void OnPointerDown(PointerEvent pointer) => eventDown?.Invoke();
 
     public void OnPointerUp(PointerEvent pointer) => eventUp?.Invoke();
+
+    /// <summary>A press and release from elsewhere than the pointer, such as the button's key.</summary>
+    public void Press()
+    {
+        eventDown?.Invoke();
+        eventUp?.Invoke();
+    }
 }
