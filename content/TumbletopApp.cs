@@ -45,6 +45,7 @@ public static class TumbletopApp
         app.Scenes.Add(Splash.Scene);
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
+        app.Scenes.Add(Petapeta.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

@@ -38,11 +38,13 @@ internal static class Pilots
     public static readonly string[] Levels =
     [
         KeyboardTower.Name,
+        Petapeta.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
+        Petapeta.Name => new ObjectivePilot(run),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 }

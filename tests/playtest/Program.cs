@@ -139,10 +139,21 @@ public static class Program
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
         var card = Hierarchy.FindAll<MiniGameSelectionItem>().First(item => item.Config?.SceneName == scene);
-        run.Click(card.btnSelect!.Object.Require<UiRect>().ScreenRect.Center);
+        var button = card.btnSelect!.Object.Require<UiRect>();
+        // Cards further along the row are dragged into view first, as a finger would.
+        for (var drags = 0; drags < 12 && !OnScreen(button.ScreenRect.Center); drags++)
+        {
+            var middle = new Vector2(Display.Width / 2f, Display.Height / 2f);
+            var towards = button.ScreenRect.Center.X > middle.X ? -1f : 1f;
+            run.Drag(middle, middle + new Vector2(towards * Display.Width * 0.35f, 0f), frames: 12).Wait(0.8f);
+        }
+        run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
         run.Wait(1f);
     }
+
+    private static bool OnScreen(Vector2 point) =>
+        point.X > Display.Width * 0.1f && point.X < Display.Width * 0.9f && point.Y > 0f && point.Y < Display.Height;
 
     private static string BotHeights()
     {

@@ -79,24 +79,37 @@ public abstract class PressObjective : BaseObjective, ICharacterCollidable
     /// <summary>Whether the player standing here is offered the button; some objectives want something in hand.</summary>
     protected virtual bool Offers => true;
 
+    /// <summary>The player stands in the trigger.</summary>
+    protected bool IsPlayerIn { get; private set; }
+
     public void OnTriggerEnterCallback(Character character)
     {
-        if (!character.isPlayer || IsCompleted)
+        if (!character.isPlayer)
+            return;
+        IsPlayerIn = true;
+        if (IsCompleted)
             return;
         Entered();
-        if (!Offers)
-            return;
-        SkillPress.Show(true);
-        _press.Subscribe();
-        Highlight(true);
+        Offer();
     }
 
     public void OnTriggerExitCallback(Character character)
     {
         if (!character.isPlayer)
             return;
+        IsPlayerIn = false;
         Leave();
         Left();
+    }
+
+    /// <summary>Shows the button and the outline and listens to the button, if the objective offers itself now.</summary>
+    protected void Offer()
+    {
+        if (IsCompleted || !Offers)
+            return;
+        SkillPress.Show(true);
+        _press.Subscribe();
+        Highlight(true);
     }
 
     public override void OnDeactiveObject() => Leave();
@@ -120,7 +133,11 @@ public abstract class PressObjective : BaseObjective, ICharacterCollidable
     protected void Unsubscribe() => _press.Unsubscribe();
 
     // A level torn down while the player stands in one of its objectives must not leave it listening.
-    protected override void OnDisable() => Leave();
+    protected override void OnDisable()
+    {
+        IsPlayerIn = false;
+        Leave();
+    }
 
     private void Pressed()
     {

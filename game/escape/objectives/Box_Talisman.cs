@@ -50,6 +50,9 @@ public sealed class Box_Talisman : PressObjective
     private void LockOpened(BaseObjective _)
     {
         _trigger?.SetActive(true);
+        // Opened from where the player stands: the talisman is there for the taking without stepping out and back.
+        if (IsPlayerIn)
+            Offer();
         _door?.LocalRotateTo(Quaternion.Euler(0f, 100f, 0f), 0.7f).SetEase(Ease.OutBack);
     }
 }

@@ -271,7 +271,7 @@ public sealed class PetapetaManager : MonoSingleton<PetapetaManager>, IObjective
             Marrow.Audio.AudioManager.Play(_sfxWinLv, false);
         LogHelper.Win_Level_Peta(DataPetapeta.CurrentLevelIndex + 1);
         if (FactoryPrefab.Instance?.VFXConti is { } confetti && Player.Instance?.Character is { } character)
-            confetti.Create(character.Transform.Position + Vector3.UnitY, Quaternion.Identity);
+            VfxPool.Instance?.Get(confetti, character.Transform.Position + Vector3.UnitY, Quaternion.Identity);
         this.Delay(CelebrationSeconds, () =>
         {
             if (AdsHelper.IsInterstitialOKToShow(AdsPlacement.MiniGame_Petapeta_NextLevel))

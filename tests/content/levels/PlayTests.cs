@@ -8,4 +8,8 @@ public sealed class PlayTests
     [Fact]
     public void TheKeyboardTowerIsClimbedToItsTop() =>
         Assert.True(Playtest.Program.Play(KeyboardTower.Name, seed: 7));
+
+    [Fact]
+    public void TheInnIsEscapedLevelByLevelUnderItsMonster() =>
+        Assert.True(Playtest.Program.Play(Petapeta.Name, seed: 7));
 }
