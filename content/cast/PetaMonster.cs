@@ -76,12 +76,12 @@ internal static class PetaMonster
 
         monster.Add(new BoxCollider { Size = new Vector3(1.2f, 2.4f, 1.2f), Center = new Vector3(0f, 1.2f, 0.2f), IsTrigger = true });
         // In front of the face and a little to one side, low: the close-up looks up past the player into the grin.
-        var closeUp = monster.AddChild("Close-up", new Vector3(0.9f, 1.5f, 2.3f));
+        var closeUp = monster.AddChild("Close-up", new Vector3(1.6f, 1.3f, 3.4f));
         var bot = monster.Add(new BotPetapeta
         {
             _camPointTF = closeUp.Transform,
             _lunge = lunge.Transform,
-            _lungeReach = new Vector3(0f, -0.35f, 0.9f),
+            _lungeReach = new Vector3(0f, 0.1f, 0.6f),
             _sfxPetaJumpScare = InnSounds.JumpScare,
             _sfxPetaRunning = InnSounds.Lurk,
         });

@@ -38,7 +38,8 @@ internal static class ObjectiveHud
             _hintButton = Button(canvas, "Hint", 1, HudIcons.Use.Value, Palette.Butter.Darker(0.1f), "HINT"),
         };
 
-        var list = canvas.Child("Task list").Anchor(Anchors.TopLeft, new Vector2(24f, -126f), new Vector2(380f, 40f),
+        // Below the toast's strip, so a warning never covers a task.
+        var list = canvas.Child("Task list").Anchor(Anchors.TopLeft, new Vector2(24f, -204f), new Vector2(380f, 40f),
             pivot: Anchors.TopLeft);
         list.AddPanel(Palette.Ink.WithAlpha(0.72f), radius: 20).RaycastTarget = false;
         list.Object.Add(new StackLayout { Spacing = 4f, Padding = Edges.All(12f), FitsContent = true, Across = 0f });

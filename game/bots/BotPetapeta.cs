@@ -28,6 +28,10 @@ public sealed class BotPetapeta : Component, ICharacterCollidable
 
     private const float LungeSeconds = 0.22f;
 
+    /// <summary>How far from the player towards the monster the close-up aims, as a share, and how much higher, in metres.</summary>
+    private const float FrameTowardsMonster = 0.35f;
+    private const float FrameRise = 0.7f;
+
     internal Transform? player;
     internal Animator? _animator;
     internal Transform? _camPointTF;
@@ -84,7 +88,10 @@ public sealed class BotPetapeta : Component, ICharacterCollidable
         if (character.isPlayer)
         {
             var from = _camPointTF?.Position ?? Transform.TransformPoint(new Vector3(0f, 2f, 2.5f));
-            rig?.CameraManager?.cameraTutorial?.PlayCamLookAtTarget(from, character.Transform.Position, static () => { }, CloseUpHold);
+            // Aimed a little past the player towards the monster and up, so the face looms over the player in frame.
+            var at = character.Transform.Position;
+            var aim = at + (Transform.Position - at) * FrameTowardsMonster + Vector3.UnitY * FrameRise;
+            rig?.CameraManager?.cameraTutorial?.PlayCamLookAtTarget(from, aim, static () => { }, CloseUpHold);
         }
         _animator?.SetBool(Attack, true);
         Lunge(true);
@@ -195,10 +202,8 @@ public sealed class BotPetapeta : Component, ICharacterCollidable
         if (reaching)
         {
             _lunge.LocalMoveTo(_lungeRest + _lungeReach, LungeSeconds).SetEase(Ease.OutBack);
-            _lunge.ScaleTo(1.2f, LungeSeconds).SetEase(Ease.OutBack);
             return;
         }
         _lunge.LocalPosition = _lungeRest;
-        _lunge.LocalScale = Vector3.One;
     }
 }

@@ -83,7 +83,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         {
             // Once a level, the hint is bought, as a stuck player would.
             _hinted = true;
-            run.Click(Centre(hint));
+            Click(Centre(hint));
             return;
         }
         Drive(character, manager, level);
@@ -124,7 +124,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
                 run.Wait(0.5f);
                 var button = _revives++ % 2 == 0 ? revive._rewardBtn : revive.closeBtn;
                 if (button is not null)
-                    run.Click(Centre(button));
+                    Click(Centre(button));
             }
             run.Frames(1);
             return true;
@@ -135,7 +135,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             {
                 _answered = true;
                 run.Wait(0.4f);
-                run.Click(Centre(show));
+                Click(Centre(show));
             }
             run.Frames(1);
             return true;
@@ -145,7 +145,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         {
             LetGo();
             run.Wait(0.3f);
-            run.Click(Centre(close));
+            Click(Centre(close));
             run.Wait(0.4f);
             return true;
         }
@@ -158,7 +158,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (game.IsPlaying && game.handle is { } marker && game.targetZone is { } zone
             && MathF.Abs(marker.AnchoredPosition.X - zone.AnchoredPosition.X) < zone.Size.X * 0.3f && game.TapButton is { } tap)
         {
-            run.Click(Centre(tap));
+            Click(Centre(tap));
             return;
         }
         run.Frames(1);
@@ -392,6 +392,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     }
 
     private static Vector2 Centre(Component widget) => widget.Object.Require<UiRect>().ScreenRect.Center;
+
+    private void Click(Vector2 point) => run.Click(point);
 
     public void LetGo() => ReleaseKeys();
 

@@ -134,7 +134,7 @@ public static class Program
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
-    internal static void OpenCard(TestRun run, string scene)
+    public static void OpenCard(TestRun run, string scene)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);

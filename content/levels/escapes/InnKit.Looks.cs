@@ -36,14 +36,15 @@ public sealed partial class InnKit
             Porch(room);
             return;
         }
-        var beam = room.AddChild("Beam", new Vector3(0f, WallHeight - 0.15f, 0f));
+        var beam = room.AddChild("Beam", new Vector3(0f, WallHeight - 0.15f, 0.6f));
         beam.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(Cell, 0.28f, 0.32f), 0.05f), Material = _look.Beam });
-        var lamp = room.AddChild("Lamp", new Vector3(0f, WallHeight - 0.75f, 0f));
+        // The lamp hangs off the beam to one side of the middle, so the camera over the player's shoulder sees past it.
+        var lamp = room.AddChild("Lamp", new Vector3(0f, WallHeight - 0.42f, 0.6f));
         lamp.Add(new MeshRenderer
         {
             Mesh = new MeshBuilder()
-                .Add(Solids.Cylinder(0.02f, 0.45f), Color.Hex(0x2A2118), new Vector3(0f, 0.32f, 0f))
-                .Add(Shapes.Ball(0.26f), Color.White, Vector3.Zero, scale: new Vector3(1f, 1.25f, 1f))
+                .Add(Solids.Cylinder(0.02f, 0.2f), Color.Hex(0x2A2118), new Vector3(0f, 0.14f, 0f))
+                .Add(Shapes.Ball(0.14f), Color.White, Vector3.Zero, scale: new Vector3(1f, 1.2f, 1f))
                 .Build(),
             Material = _look.Lantern,
         });

@@ -96,6 +96,8 @@ public sealed class PetapetaManager : MonoSingleton<PetapetaManager>, IObjective
             character.IsInSafeZone = false;
         SkillPress.Show(false);
         uiPetapeta?.popupMiniGame?.Object.SetActive(false);
+        // The old level's rows go with it, not after the new level's card.
+        uiPetapeta?.UISetUp();
 
         if (_levelConfigs.Count == 0 || levelIndx < 0 || levelIndx >= _levelConfigs.Count)
             return;
