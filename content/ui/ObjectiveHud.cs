@@ -59,6 +59,8 @@ internal static class ObjectiveHud
         ui.txtColorSlot = Row("Slots");
         ui.txtSafetyBox = Row("Safes");
         ui.txtWaitTime = Row("Survive");
+        ui._taskList = list.Object;
+        list.Object.SetActive(false);
 
         var countdown = canvas.Child("Door countdown").Anchor(Anchors.Top, new Vector2(0f, -30f), new Vector2(560f, 56f),
             pivot: Anchors.Top);

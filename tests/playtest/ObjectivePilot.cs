@@ -30,6 +30,10 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private bool _lastLevelDone;
     private int _revives;
     private bool _answered;
+    private float _levelSeconds;
+
+    /// <summary>Seconds into a level before the pilot, like a person a little lost, buys the hint.</summary>
+    private const float HintAfter = 6f;
     private float _best = float.PositiveInfinity;
     private float _sinceBetter;
     private float _pressWait;
@@ -79,7 +83,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             PlayTimingGame(game);
             return;
         }
-        if (!_hinted && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
+        _levelSeconds += TestRun.FrameSeconds;
+        if (!_hinted && _levelSeconds > HintAfter && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
         {
             // Once a level, the hint is bought, as a stuck player would.
             _hinted = true;
@@ -105,7 +110,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         }
         _level = level;
         _route = level.Object.Get<InnRoute>();
-        (_hinted, _hiding, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
+        (_hinted, _hiding, _best, _sinceBetter, _levelSeconds) = (false, false, float.PositiveInfinity, 0f, 0f);
     }
 
     /// <returns>Whether a popup took this frame.</returns>

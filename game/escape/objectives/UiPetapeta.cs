@@ -24,6 +24,9 @@ public sealed class UiPetapeta : Component
     internal Label? txtSafetyBox;
     internal Label? txtWaitTime;
 
+    /// <summary>The frame round the rows, shown with the first row a level writes; may be empty.</summary>
+    internal SceneObject? _taskList;
+
     public PopupRevive? PopupRevive => _popupRevive;
     public PopupTask? PopupTask => _popupTask;
     public PopupHint? PopupHint => _popupHint;
@@ -86,6 +89,7 @@ public sealed class UiPetapeta : Component
         {
             row?.Object.SetActive(false);
         }
+        _taskList?.SetActive(false);
     }
 
     public void UIProgress(ObjectiveType objectiveType, LevelObjectiveController? levelController)
@@ -106,10 +110,12 @@ public sealed class UiPetapeta : Component
         }
     }
 
-    private static void Row(Label? row, string prefix, int count, int total)
+    private void Row(Label? row, string prefix, int count, int total)
     {
         if (row is null)
             return;
+        if (_taskList is { IsActiveSelf: false } list)
+            list.SetActive(true);
         if (!row.Object.IsActiveSelf)
             row.Object.SetActive(true);
         var text = string.Concat(prefix, count.ToString(System.Globalization.CultureInfo.InvariantCulture), "/",
