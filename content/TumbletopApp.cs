@@ -46,6 +46,8 @@ public static class TumbletopApp
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
         app.Scenes.Add(Petapeta.Scene);
+        app.Scenes.Add(NightEscape.Scene);
+        app.Scenes.Add(PrisonEscape.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

@@ -33,7 +33,7 @@ public static class KitYard
         CastKit.Equip(attack);
         var hug = body.Add<CharacterHug>();
         CastKit.Equip(body.Add<CharacterDie>());
-        body.Add<CharacterPickUp>();
+        var hand = body.Add<CharacterPickUp>();
         body.Add(new BlobShadow { Radius = 0.5f, Opacity = 0.5f });
         return body.Add(new Character
         {
@@ -44,6 +44,7 @@ public static class KitYard
             _fallDetector = fall,
             _slapAttack = attack,
             _characterHug = hug,
+            _characterPickUp = hand,
             _isPlayer = isPlayer,
         });
     }

@@ -83,7 +83,7 @@ public sealed class Renderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
-        _lit.SetAir(view, sky, air.EnvironmentLight, air.FogDensity, _lights);
+        _lit.SetAir(view, sky, air.EnvironmentLight, air.DrawnFogDensity, _lights);
 
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();

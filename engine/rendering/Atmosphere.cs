@@ -45,4 +45,10 @@ public sealed class Atmosphere
 
     /// <summary>At a distance d, the share exp(-(d × density)²) of a surface still shows.</summary>
     public float FogDensity { get; set; }
+
+    /// <summary>Whether there is fog at all; switching it off keeps the density for when it comes back.</summary>
+    public bool IsFogOn { get; set; } = true;
+
+    /// <summary>The density that is drawn: none while the fog is off.</summary>
+    public float DrawnFogDensity => IsFogOn ? FogDensity : 0f;
 }

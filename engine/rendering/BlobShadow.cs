@@ -25,6 +25,12 @@ public sealed class BlobShadow : Component
     /// <summary>Above this height the shadow has faded away.</summary>
     public float MaxHeight { get; set; } = 14f;
 
+    /// <summary>
+    /// What the shadow lies under in place of its own object, while set: a ragdoll's pelvis, say, which flies off
+    /// while the object it belongs to stays put.
+    /// </summary>
+    public Transform? Follow { get; set; }
+
     public bool IsOnGround { get; private set; }
     public Vector3 GroundPoint { get; private set; }
     public Vector3 GroundNormal { get; private set; } = Vector3.Up;
@@ -40,7 +46,7 @@ public sealed class BlobShadow : Component
     /// <summary>Looks for the ground again; it happens by itself every frame after the objects have moved.</summary>
     public void FindGroundNow()
     {
-        var feet = Transform.Position;
+        var feet = (Follow is { IsAlive: true } follow ? follow : Transform).Position;
         IsOnGround = Physics.Raycast(feet + Vector3.Up * LookAbove, Vector3.Down, out var ground,
             MaxHeight + LookAbove, Ground);
         if (!IsOnGround)

@@ -39,12 +39,42 @@ internal static class Pilots
     [
         KeyboardTower.Name,
         Petapeta.Name,
+        NightEscape.Name,
+        PrisonEscape.Name,
     ];
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
         Petapeta.Name => new ObjectivePilot(run),
+        NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
+        PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
+
+    /// <summary>
+    /// Writes a save that stands the player at a checkpoint of the level, as if they had played that far, and stores
+    /// it. Only for setting up a run before it starts, never during play.
+    /// </summary>
+    public static void SaveAt(string scene, int checkpoint)
+    {
+        var type = MiniGameStatic.current?._miniGameType ?? throw new InvalidOperationException($"{scene} is not loaded.");
+        if (type == MiniGameType.Petapeta)
+        {
+            // The objective escape saves the level it is on, not a checkpoint.
+            DataPetapeta.CurrentLevelIndex = checkpoint;
+            DataPetapeta.Save();
+            return;
+        }
+        SavedCheckpoint.Set(type, checkpoint);
+        // A room escape's checkpoint stands inside its room's entry, so the room saved is the checkpoint's own.
+        switch (type)
+        {
+            case MiniGameType.NightEscape: DataEscape.CurrentNightEscapeIndexRoom = checkpoint; break;
+            case MiniGameType.PrisonEscape: DataEscape.CurrentPrisonEscapeIndexRoom = checkpoint; break;
+            case MiniGameType.ScarySchoolEscape: DataEscape.CurrentScarySchoolEscapeIndexRoom = checkpoint; break;
+        }
+        DataTower.Save();
+        DataEscape.Save();
+    }
 }

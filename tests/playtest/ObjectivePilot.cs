@@ -42,7 +42,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
 
     public int Deaths { get; private set; }
 
-    public int Progress { get; private set; }
+    /// <summary>The saved level, and one more once the last has been won.</summary>
+    public int Progress => DataPetapeta.CurrentLevelIndex + (_lastLevelDone ? 1 : 0);
 
     public int Total => PetapetaManager.Instance?.LevelCount ?? Petapeta.Levels.Length;
 
@@ -99,9 +100,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     {
         if (level == _level)
             return;
-        if (_level is { } previous && previous.CompletedCount >= previous.Objectives.Count && previous.Objectives.Count > 0)
+        if (_level is { IsAlive: false } previous && previous.IsCompletedLevel())
         {
-            Progress = Math.Min(Progress + 1, Total);
             if (previous.LevelId == LevelObjectiveController.FinaleLevelId)
             {
                 _lastLevelDone = true;

@@ -17,7 +17,7 @@ public static class Program
             return trialExit;
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: play|shots|bench <scene name | all> [--seed N]");
+            Console.Error.WriteLine("usage: play|monkey|shots|bench <scene name | all> [--seed N] [--minutes M] [--out DIR] [--window]");
             return 2;
         }
         var seed = Option(args, "--seed", 1);
@@ -29,6 +29,7 @@ public static class Program
             {
                 "play" => Play(scene, seed),
                 "bench" => Bench(scene, seed, args.Contains("--window")),
+                "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
                 "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
@@ -82,6 +83,21 @@ public static class Program
             exceptions = exceptions + run.Logged.Count(line => line.Level == LogLevel.Error),
         });
         return finished;
+    }
+
+    /// <summary>Minutes of careless play from a save part-way along, then the pilot must get further.</summary>
+    public static bool Monkey(string scene, int seed, float minutes)
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var exceptions = 0;
+        run.Host = run.Host with { Console = (level, text) => exceptions += Counted(level, text) };
+        run.Until(() => Scenes.Active?.Name == "Home", 60f);
+        var monkey = new Monkey(run, scene, seed);
+        var recovered = monkey.Play(minutes);
+        foreach (var line in run.Logged)
+            exceptions += Counted(line.Level, line.Message);
+        Report(new { scene, seed, exceptions, violations = monkey.Violations, recovered });
+        return recovered && exceptions == 0 && monkey.Violations.Count == 0;
     }
 
     /// <summary>
@@ -140,20 +156,25 @@ public static class Program
         run.Wait(1.5f);
         var card = Hierarchy.FindAll<MiniGameSelectionItem>().First(item => item.Config?.SceneName == scene);
         var button = card.btnSelect!.Object.Require<UiRect>();
-        // Cards further along the row are dragged into view first, as a finger would.
-        for (var drags = 0; drags < 12 && !OnScreen(button.ScreenRect.Center); drags++)
+        // Cards further along the row are dragged into view first, as a thumb would.
+        for (var drags = 0; drags < 12 && button.ScreenRect.Center.X > Display.Width * 0.85f; drags++)
         {
-            var middle = new Vector2(Display.Width / 2f, Display.Height / 2f);
-            var towards = button.ScreenRect.Center.X > middle.X ? -1f : 1f;
-            run.Drag(middle, middle + new Vector2(towards * Display.Width * 0.35f, 0f), frames: 12).Wait(0.8f);
+            var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
+            run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
         }
         run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
         run.Wait(1f);
     }
 
-    private static bool OnScreen(Vector2 point) =>
-        point.X > Display.Width * 0.1f && point.X < Display.Width * 0.9f && point.Y > 0f && point.Y < Display.Height;
+    /// <summary>Counts an error, and tells the person watching what it said.</summary>
+    private static int Counted(LogLevel level, string text)
+    {
+        if (level != LogLevel.Error)
+            return 0;
+        Console.Error.WriteLine(text);
+        return 1;
+    }
 
     private static string BotHeights()
     {

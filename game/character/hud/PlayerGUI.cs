@@ -45,7 +45,6 @@ public sealed class PlayerGUI : Component
     private Tween? tw;
     private Tween? tw2;
     private Tween? _pulseFade;
-    private UIPointerClick? _skillClick;
 
     public SceneObject? ObjMove => _objMove;
     public SceneObject? ObjLook => _objLook;
@@ -72,6 +71,9 @@ public sealed class PlayerGUI : Component
     public void OpenNotification(string msg, int sc) => _popupNotification?.Push(msg, sc);
 
     public void CloseNotification() => _popupNotification?.Hide();
+
+    /// <summary>The danger vignette is breathing.</summary>
+    public bool IsPulsing => pulseTween is { IsAlive: true };
 
     /// <summary>The danger vignette breathes in and out until stopped; a second start keeps the one pulse.</summary>
     public void StartPulse()
@@ -143,7 +145,7 @@ public sealed class PlayerGUI : Component
     /// <summary>Each press makes a settings popup of its own.</summary>
     public void BtnSetting_Onclick()
     {
-        if (_popupSettingPref?.Create(root ?? Transform).Get<BasePopup>() is { } popup)
+        if (_popupSettingPref?.Create(root ?? Transform).GetInChildren<BasePopup>(includeInactive: true) is { } popup)
             popup.Open();
     }
 
@@ -219,12 +221,11 @@ public sealed class PlayerGUI : Component
             else if (_hugBtn is { Object.IsActive: true })
                 BtnHug_OnClick();
         }
-        // The key presses the skill button itself, so it reaches the objectives listening to it as well as the
-        // usable object in reach.
-        if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true } skill)
+        if (Input.WasPressed(Key.E) && _objSkill is { IsActive: true })
         {
-            if ((_skillClick ??= skill.Get<UIPointerClick>()) is { } click)
-                click.Press();
+            // Through the button itself, so that every prop listening to it hears the key too.
+            if (_objSkill.Get<UIPointerClick>() is { } skill)
+                skill.Press();
             else
                 Player.Instance?.Control?.UISkillEventDown();
         }

@@ -11,7 +11,7 @@ public sealed class UIPointerClick : Component, IPointerDownHandler, IPointerUpH
 
     public void OnPointerUp(PointerEvent pointer) => eventUp?.Invoke();
 
-    /// <summary>A press and release from elsewhere than the pointer, such as the button's key.</summary>
+    /// <summary>A whole press and release at once, as a key standing in for the control gives it.</summary>
     public void Press()
     {
         eventDown?.Invoke();

@@ -23,7 +23,13 @@ public sealed class CameraTutorial : Component
     internal float _outDuration = 1f;
     internal Ease _outEase = Ease.OutSine;
 
-    private Sequence? _sequence;
+    /// <summary>
+    /// The shot under way. A new shot first finishes it at once, callbacks and all, so that an earlier shot's end
+    /// never hands the camera back in the middle of a later one, and what waits on its end still happens.
+    /// </summary>
+    private Tween? _shot;
+
+    private bool _isPoseFlight;
 
     /// <summary>A shot is under way.</summary>
     public bool IsPlaying => _objDeactiveWhenPlay is { IsActiveSelf: false };
@@ -35,11 +41,18 @@ public sealed class CameraTutorial : Component
     {
         if (_camera is null)
             return null;
-        _sequence?.Kill();
+        // A flight to a pose cuts the last one short, from where the camera is; any other shot is finished first.
+        if (_shot is Sequence { IsAlive: true } && _isPoseFlight)
+            _shot.Kill();
+        else
+            _shot?.Kill(complete: true);
+        _isPoseFlight = true;
         var camera = _camera.Transform;
         var startPosition = camera.Position;
         var startRotation = camera.Rotation;
-        _sequence = this.Sequence()
+        var sequence = this.Sequence();
+        _shot = sequence;
+        sequence
             .AppendCallback(() => _objDeactiveWhenPlay?.SetActive(false))
             .Append(camera.MoveTo(position, _inDuration).SetEase(_inEase))
             .Join(camera.RotateTo(Quaternion.Euler(rotation), _inDuration).SetEase(_inEase))
@@ -47,7 +60,7 @@ public sealed class CameraTutorial : Component
             .Append(camera.MoveTo(startPosition, _outDuration).SetEase(_outEase))
             .Join(camera.RotateTo(startRotation, _outDuration).SetEase(_outEase))
             .AppendCallback(() => _objDeactiveWhenPlay?.SetActive(true));
-        return _sequence;
+        return sequence;
     }
 
     /// <summary>Flies along a path through the points, a second a point, with the HUD put away.</summary>
@@ -55,12 +68,11 @@ public sealed class CameraTutorial : Component
     {
         if (_camera is null || t.Length < 2)
             return;
-        Player.Instance?.SetEnabledUI(false);
-        _objDeactiveWhenPlay?.SetActive(false);
+        BeginShotWithoutUI();
         var camera = _camera.Transform;
         camera.Position = t[0];
         camera.LookAt(t[1]);
-        camera.MovePath(t, t.Length)
+        _shot = camera.MovePath(t, t.Length)
             .SetLookAhead(PathLookAhead)
             .SetEase(Ease.Linear)
             .SetDelay(PathStartDelay)
@@ -77,13 +89,15 @@ public sealed class CameraTutorial : Component
     {
         if (_camera is null)
             return;
+        _shot?.Kill(complete: true);
+        _isPoseFlight = false;
         _objDeactiveWhenPlay?.SetActive(false);
         var camera = _camera.Transform;
         var look = y + Vector3.Up;
         camera.Position = x;
         camera.LookAt(look);
         var facing = camera.Rotation;
-        this.Sequence()
+        _shot = this.Sequence()
             .Append(camera.RotateTo(facing, LookTurnSeconds).SetEase(Ease.OutQuad))
             .Append(camera.ShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness))
             .AppendInterval(time)
@@ -94,14 +108,13 @@ public sealed class CameraTutorial : Component
             });
     }
 
-    protected override void Teardown() => _sequence?.Kill();
+    protected override void Teardown() => _shot?.Kill();
 
     private void FlyBackToPlayer(Vector3 pos, Action? done)
     {
         if (_camera is null)
             return;
-        Player.Instance?.SetEnabledUI(false);
-        _objDeactiveWhenPlay?.SetActive(false);
+        BeginShotWithoutUI();
         var player = Player.Instance?.Character?.Transform.Position ?? pos;
         var from = pos - 3f * Vector3.Up;
         var toPlayer = player - from;
@@ -109,11 +122,19 @@ public sealed class CameraTutorial : Component
         var camera = _camera.Transform;
         camera.Position = from + away;
         camera.LookAt(from - 2f * away);
-        camera.MoveTo(player + Vector3.Up, FlyToPlayerSeconds).OnComplete(() =>
+        _shot = camera.MoveTo(player + Vector3.Up, FlyToPlayerSeconds).OnComplete(() =>
         {
             EndShotWithUI();
             done?.Invoke();
         });
+    }
+
+    private void BeginShotWithoutUI()
+    {
+        _shot?.Kill(complete: true);
+        _isPoseFlight = false;
+        Player.Instance?.SetEnabledUI(false);
+        _objDeactiveWhenPlay?.SetActive(false);
     }
 
     private void EndShotWithUI()

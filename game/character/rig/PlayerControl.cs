@@ -28,7 +28,7 @@ public sealed class PlayerControl : Component
     private float _inputLookY;
     private float _inputMoveX;
     private float _inputMoveY;
-    private IInteractable? _interactableObject;
+    private InteractableObject? _interactableObject;
     private Vector3 _delta;
     private bool _isStarted;
 
@@ -51,7 +51,7 @@ public sealed class PlayerControl : Component
     public CharacterKCInputPlayer Inputs => _input;
 
     /// <summary>The usable object in reach, if any.</summary>
-    public IInteractable? InteractableObject => _interactableObject;
+    public InteractableObject? InteractableObject => _interactableObject;
 
     public void SetEnabled(bool enabled) => Enabled = enabled;
 
@@ -84,8 +84,14 @@ public sealed class PlayerControl : Component
 
     public void UISkillEventDown() => _inputSkillDown = true;
 
+    /// <summary>
+    /// Remembers what came into reach; going out of reach forgets only that same object, since stepping from one
+    /// reach straight into the next may hear the new one first.
+    /// </summary>
     public void EventBus_Player_Interactable(Event_Player_InteractacbleObject e)
     {
+        if (!e.IsAvalable && _interactableObject is not null && e.InteractableObject != _interactableObject)
+            return;
         _interactableObject = e.IsAvalable ? e.InteractableObject : null;
         Player.Instance?.GUI?.ActiveObjSkill(e.IsAvalable);
     }

@@ -7,9 +7,3 @@ public sealed record Event_Player_Die(Character character) : IEvent;
 
 /// <summary>The player came back to life.</summary>
 public sealed record Event_Player_Revive(Character? character) : IEvent;
-
-/// <summary>Something the player can use with the skill button, such as a lever or a door.</summary>
-public interface IInteractable
-{
-    void Interact(Character character);
-}

@@ -61,6 +61,9 @@ public sealed partial class CharacterSkin : MonoBase
         }
         if (_skinAnimator is not null)
             _skinAnimator.Enabled = !active;
+        // The shadow goes with the body as it flies, not with the empty place it was knocked from.
+        if (Object.GetInParents<BlobShadow>() is { } shadow)
+            shadow.Follow = active ? pos : null;
     }
 
     /// <summary>Lets the body go loose, every limb taking the same blow at one point.</summary>

@@ -12,4 +12,7 @@ public sealed class PlayTests
     [Fact]
     public void TheInnIsEscapedLevelByLevelUnderItsMonster() =>
         Assert.True(Playtest.Program.Play(Petapeta.Name, seed: 7));
+    [Fact]
+    public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
+        Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
 }

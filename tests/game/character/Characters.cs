@@ -29,6 +29,7 @@ internal static class Characters
             var attack = body.Add(new SlapAttack { itemType = item });
             var hug = body.Add<CharacterHug>();
             body.Add<CharacterDie>();
+            body.Add<BlobShadow>();
             renderer._skin = Skin(body);
             return body.Add(new Character
             {

@@ -27,8 +27,11 @@ public sealed class SlapTests
         yard.Wait(1.9f);
         var lies = Yard.Pelvis(bot);
         Assert.True(lies.Z - 1.2f is > 2.5f and < 4f, $"thrown {lies.Z - 1.2f} m");
+        // The shadow went with the body, not with the spot it was knocked from.
+        Assert.Equal(lies.Z, bot.Object.Require<BlobShadow>().GroundPoint.Z, 0.15f);
         yard.Wait(0.6f);
         Assert.False(bot.IsKnockedDown);
+        Assert.Null(bot.Object.Require<BlobShadow>().Follow);
         Assert.True(bot.motor.Enabled);
         Assert.False(yard.Player.SlapAttack.IsBeAttacked);
         Assert.Equal(lies.Z, bot.Transform.Position.Z, 0.3f);

@@ -1,122 +1,128 @@
 using Game;
-using static Tumbletop.Tests.Game.Escape.InnYard;
 
 namespace Tumbletop.Tests.Game.Escape;
 
 public sealed class ManagerTests
 {
-    [Fact]
-    public void Loading_a_level_ends_the_old_schedule_forgets_the_old_zones_and_the_button_and_drops_the_old_objectives()
+    [Theory]
+    [InlineData(MiniGameType.NightEscape, -1, -3f, -3f)]
+    [InlineData(MiniGameType.NightEscape, 0, -3f, -3f)]
+    [InlineData(MiniGameType.NightEscape, 2, 0f, 21f)]
+    [InlineData(MiniGameType.PrisonEscape, -1, 3f, -3f)]
+    [InlineData(MiniGameType.PrisonEscape, 0, 3f, -3f)]
+    [InlineData(MiniGameType.ScarySchoolEscape, 9, 0f, 41f)]
+    public void The_player_starts_at_the_saved_checkpoint_past_the_first_and_otherwise_where_the_level_begins(
+        MiniGameType type, int saved, float x, float z)
     {
-        using var yard = Open(
-            Level(LevelType.PetaTime, 5, Key(), SafeZone(), ReviveZone(new Vector3(0f, 0f, 3f))),
-            Level(LevelType.NonePeta, 6, Key()));
-        yard.CloseTasks();
-        Assert.True(yard.Manager.HasSchedule);
-        yard.StandAt(1);
-        Assert.True(yard.Character.IsInSafeZone);
-        yard.StandAt(2);
-        Assert.True(yard.Manager.isInZoneRV);
-        yard.StandAt(0);
-        Assert.True(yard.SkillShown);
+        // The night starts wherever the scene stood the player; the prison and the school at their start point.
+        using var yard = RoomYard.Open(type, saved: (saved, 0));
+        var feet = yard.Character.Transform.Position;
+        Assert.Equal(x, feet.X, 1);
+        Assert.Equal(z, feet.Z, 1);
+    }
 
-        var oldKey = yard.Piece<Objective_PickKey>(0);
-        yard.Manager.LoadLevel(1);
-        Assert.False(yard.Manager.HasSchedule);
-        Assert.False(yard.Character.IsInSafeZone);
-        Assert.False(yard.Manager.isInZoneRV);
-        Assert.Null(yard.Manager.tfRv);
-        Assert.False(yard.SkillShown);
-        Assert.False(oldKey.IsAlive);
+    [Fact]
+    public void The_runner_pool_brings_out_idle_runners_first_and_grows_only_by_those_it_lacks()
+    {
+        using var yard = RoomYard.Open(runners: 2);
+        var manager = NightEscapeManager.Instance!;
+        Assert.Equal(2, manager.Bots.Count);
+        foreach (var bot in manager.Bots)
+        {
+            var runner = (StandInRunner)bot;
+            Assert.True(runner.Object.IsActive);
+            Assert.Equal(1, runner.SetUps);
+            Assert.Same(yard.Rooms.Checkpoints, runner.Given);
+        }
 
-        // The old level's key no longer listens, and its monster never comes into this level.
-        yard.Kit.Gui.ObjSkill!.Require<UIPointerClick>().Press();
-        Assert.Equal(0, yard.Manager.hasKey);
-        yard.Run.Wait(12f);
-        Assert.False(yard.Bot.Object.IsActive);
+        // One put away is handed out again before a new one is made.
+        manager.Bots[1].Object.SetActive(false);
+        Assert.Same(manager.Bots[1], manager.GetBot());
+        manager.Bots[1].Object.SetActive(true);
+        var third = manager.GetBot();
+        Assert.Equal(3, manager.Bots.Count);
+        Assert.Same(manager.Bots[2], third);
     }
 
     [Theory]
-    [InlineData(9, 1)]
-    [InlineData(-3, 0)]
-    public void A_saved_level_out_of_range_opens_the_nearest_level_there_is(int saved, int opens)
+    [InlineData(MiniGameType.NightEscape, -1, 0)]
+    [InlineData(MiniGameType.NightEscape, 3, 3)]
+    [InlineData(MiniGameType.PrisonEscape, 2, 2)]
+    [InlineData(MiniGameType.ScarySchoolEscape, -1, 0)]
+    public void After_a_death_the_player_comes_back_at_the_saved_checkpoint_two_and_a_half_seconds_later(
+        MiniGameType type, int saved, int at)
     {
-        DataPetapeta.CurrentLevelIndex = saved;
-        using var yard = Open(Level(LevelType.NonePeta, 10, Key()), Level(LevelType.NonePeta, 11, Key()));
-        Assert.Equal(opens, DataPetapeta.CurrentLevelIndex);
-        Assert.Equal(10 + opens, yard.Current.LevelId);
-        Assert.True(yard.Ui.PopupTask!.IsOpen);
+        using var yard = RoomYard.Open(type, saved: (saved, 0));
+        yard.Place(yard.Character, new Vector3(5f, 0f, 33f)).Wait(0.2f);
+        yard.Character.Die();
+        yard.Wait(2.3f);
+        Assert.Equal(Character.State.Die, yard.Character.state);
+        yard.Wait(0.4f);
+        Assert.Equal(Character.State.Normal, yard.Character.state);
+        Assert.Equal(yard.Rooms.Checkpoints[at].Transform.Position.Z, yard.Character.Transform.Position.Z, 1);
     }
 
     [Fact]
-    public void A_timed_monster_comes_after_the_first_close_of_the_tasks_stays_its_time_and_comes_again()
+    public void The_skip_offer_and_the_go_back_popups_find_the_escape_checkpoints()
     {
-        using var yard = Open(Level(LevelType.PetaTime, 2, Key(), SafeZone()));
-        yard.Run.Wait(6f);
-        Assert.False(yard.Bot.Object.IsActive);
-        yard.CloseTasks();
-        yard.Ui.PopupTask!.Open();
-        yard.Run.Wait(0.5f);
-        yard.CloseTasks();
+        using var yard = RoomYard.Open();
+        Assert.Equal(5, CheckpointPlaces.Count);
+        Assert.Same(yard.Rooms.Checkpoints[4].Transform, CheckpointPlaces.At(9));
+    }
+}
 
-        yard.Run.Wait(4.8f);
-        Assert.True(yard.Bot.Object.IsActive);
-        Assert.Equal("Petapeta is Comming..", yard.Toast);
-        // The level that teaches the safe zone draws the way there while the monster is out.
-        Assert.Same(yard.Current.SafeZone!.Transform, yard.Manager.PathHint!.target);
-        Assert.True(yard.Manager.PathHint.IsDrawing);
-        yard.StandAt(1);
-        Assert.False(yard.Manager.PathHint.IsDrawing);
+public sealed class SchoolEndingTests
+{
+    [Fact]
+    public void The_finish_sends_the_monster_round_turns_the_camera_to_it_and_goes_home_with_the_school_reset()
+    {
+        StandInMonster? monster = null;
+        using var yard = RoomYard.Open(MiniGameType.ScarySchoolEscape, saved: (3, 3), lay: y =>
+        {
+            var bot = new SceneObject("monster");
+            bot.Transform.Position = new Vector3(0f, 0f, 60f);
+            monster = bot.Add(new StandInMonster());
+            var finish = new SceneObject("finish");
+            finish.Transform.Position = new Vector3(6f, 0f, 45f);
+            finish.Add(new BoxCollider { Size = new Vector3(2f, 2f, 2f), Center = Vector3.UnitY, IsTrigger = true });
+            finish.Add(new FinishSchoolEscape { _bot = monster, _patrols = [y.Start] });
+        });
+        yard.Place(yard.Character, new Vector3(6f, 0f, 45f)).Wait(0.3f);
+        Assert.Equal(1, monster!.Rounds);
+        Assert.True(Player.Instance!.CameraManager!.cameraTutorial!.IsPlaying);
+        Assert.Equal(RoomYard.Scene, Scenes.Active?.Name);
 
-        yard.Run.Wait(4f);
-        Assert.False(yard.Bot.Object.IsActive);
-        yard.Run.Wait(5f);
-        Assert.True(yard.Bot.Object.IsActive);
+        yard.Run.Until(() => Scenes.Active?.Name == "Home", 10f);
+        Assert.Equal(-1, DataEscape.CurrentScarySchoolEscapeIndexCheckpoint);
+        Assert.Equal(-1, DataEscape.CurrentScarySchoolEscapeIndexRoom);
     }
 
     [Fact]
-    public void The_last_level_repeats_and_a_skip_past_it_plays_it_again()
+    public void The_monster_trigger_wakes_the_monster_only_while_it_is_away()
     {
-        DataPetapeta.CurrentLevelIndex = 1;
-        using var yard = Open(Level(LevelType.NonePeta, 1, Exit()), Level(LevelType.NonePeta, 2, Exit()));
-        yard.StandAt(0).Run.Wait(1.6f);
-        Assert.Equal(1, DataPetapeta.CurrentLevelIndex);
-        Assert.Equal(2, yard.Current.LevelId);
-        Assert.Equal(0, yard.Current.exitDoor);
-
-        var skip = (PopupSkipCheckpoint)yard.Kit.Gui._popupSkipCP!;
-        MiniGameStatic.current = FactoryMiniGame.Configs.First(config => config.MiniGameType == MiniGameType.Petapeta);
-        skip.Open();
-        skip.BtnFree_Onclick();
-        Assert.Equal(1, DataPetapeta.CurrentLevelIndex);
-        Assert.Equal(2, yard.Current.LevelId);
+        StandInMonster? monster = null;
+        using var yard = RoomYard.Open(MiniGameType.ScarySchoolEscape, lay: _ =>
+        {
+            monster = new SceneObject("monster").Add(new StandInMonster());
+        });
+        var manager = SchoolEscapeManager.Instance!;
+        manager._botPetaSchoolEscape = monster;
+        manager.ActiveBotPeta([yard.Start]);
+        Assert.Equal(0, monster!.Rounds);
+        monster.Object.SetActive(false);
+        manager.ActiveBotPeta([yard.Start]);
+        Assert.Equal(1, monster.Rounds);
     }
+}
 
-    [Fact]
-    public void The_finale_shows_a_harmless_monster_at_the_end_of_a_short_round_then_ends_the_level()
-    {
-        using var yard = Open(Level(LevelType.NonePeta, LevelObjectiveController.FinaleLevelId, waypoints: 2, Exit()),
-            Level(LevelType.NonePeta, 3, Exit()));
-        yard.StandAt(0);
-        Assert.True(yard.Bot.Object.IsActive);
-        Assert.False(yard.Bot.CanAttackPlayer);
-        Assert.True(Vector3.Distance(yard.Current.Waypoints[1].Transform.Position, yard.Bot.Transform.Position) < 0.5f);
-        yard.Run.Wait(1.6f);
-        Assert.False(yard.Bot.Object.IsActive);
-        yard.Run.Wait(1.6f);
-        Assert.Equal(3, yard.Current.LevelId);
-    }
+/// <summary>Stands in for the school's monster: it notes each round it was sent on, and comes out for it.</summary>
+internal sealed class StandInMonster : Component, ISchoolMonster
+{
+    public int Rounds { get; private set; }
 
-    [Fact]
-    public void A_level_without_a_wait_hides_the_wait_row_and_countdown_left_by_one_with_it()
+    public void SetUpPatrol(Transform[] patrols)
     {
-        using var yard = Open(Level(LevelType.NonePeta, 1, WaitTime(2)), Level(LevelType.NonePeta, 2, Key()));
-        Assert.True(yard.Ui.txtWaitTime!.Object.IsActive);
-        Assert.True(yard.Ui._txtWaiTime!.Object.IsActive);
-        yard.Run.Wait(5f);
-        Assert.Equal(2, yard.Current.LevelId);
-        Assert.False(yard.Ui.txtWaitTime.Object.IsActive);
-        Assert.False(yard.Ui._txtWaiTime.Object.IsActive);
-        Assert.True(yard.Ui.txtKey!.Object.IsActive);
+        Rounds++;
+        Object.SetActive(true);
     }
 }

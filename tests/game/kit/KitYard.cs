@@ -108,7 +108,7 @@ internal sealed class KitYard : IDisposable
         var attack = body.Add(new SlapAttack());
         var hug = body.Add<CharacterHug>();
         body.Add<CharacterDie>();
-        body.Add<CharacterPickUp>();
+        var hand = body.Add<CharacterPickUp>();
         return body.Add(new Character
         {
             _motor = motor,
@@ -118,6 +118,7 @@ internal sealed class KitYard : IDisposable
             _fallDetector = fall,
             _slapAttack = attack,
             _characterHug = hug,
+            _characterPickUp = hand,
             _isPlayer = isPlayer,
         });
     }

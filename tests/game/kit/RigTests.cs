@@ -194,10 +194,10 @@ public sealed class RigTests
         Assert.Equal(2, lever.Uses);
     }
 
-    private sealed class Lever : IInteractable
+    private sealed class Lever : InteractableObject
     {
         public int Uses;
 
-        public void Interact(Character character) => Uses++;
+        public override void Interact(Character character) => Uses++;
     }
 }

@@ -1,0 +1,209 @@
+using Game;
+using Tumbletop.Content;
+using Tumbletop.Harness;
+
+namespace Tumbletop.Playtest;
+
+/// <summary>
+/// Plays a room escape as a person would, through keys and clicks only: it walks the route room by room, jumps
+/// where the route jumps, waits where it waits (a flame to go out, a door to open), presses the skill button at
+/// switches, doors and keys, lies still while knocked down, and after a death waits to be brought back at the
+/// saved checkpoint. A level that ends by going home is finished when it has.
+/// </summary>
+internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHome) : ILevelPilot
+{
+    /// <summary>Near enough on the flat to count a step as reached.</summary>
+    private const float Reached = 0.55f;
+
+    /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
+    private const float StuckSeconds = 2.5f;
+
+    /// <summary>Seconds stuck before looking for the nearest step again.</summary>
+    private const float LostSeconds = 9f;
+
+    /// <summary>Seconds of waiting after a use before pressing the skill button again.</summary>
+    private const float UseAgainSeconds = 2f;
+
+    private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
+
+    private readonly CodePad _pad = new(run);
+    private RoomRoute? _route;
+    private int _step = -1;
+    private bool _jumped;
+    private float _best = float.PositiveInfinity;
+    private float _sinceBetter;
+    private float _waited;
+    private bool _entered;
+    private bool _wasDown;
+
+    public int Deaths { get; private set; }
+
+    public int Progress => SavedCheckpoint.Get(escape);
+
+    public int Total => CheckpointPlaces.Count is > 0 and var count ? count : _route?.Steps.Count > 0 ? LastCheckpoint + 1 : 0;
+
+    public bool Finished => endsAtHome
+        ? _entered && Scenes.Active?.Name == "Home"
+        : Total > 0 && Progress >= Total - 1;
+
+    public string Whereabouts => Player.Instance?.Character is { } character && _route is { } route && _step >= 0
+        ? $"step {_step} (room {route.Steps[_step].Room}) at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
+        : $"between lives: {Player.Instance?.Character?.state}";
+
+    private int LastCheckpoint
+    {
+        get
+        {
+            var last = -1;
+            foreach (var step in _route!.Steps)
+                last = Math.Max(last, step.Checkpoint);
+            return last;
+        }
+    }
+
+    public void Frame()
+    {
+        // Looked up once a scene, not every frame.
+        if (_route is not { IsAlive: true })
+            _route = Hierarchy.Find<RoomRoute>();
+        if (_route is not null)
+            _entered = true;
+        if (Player.Instance?.Character is not { } character || _route is not { } route)
+        {
+            LetGo();
+            run.Frames(1);
+            return;
+        }
+        if (character.state != Character.State.Normal || character.IsKnockedDown)
+        {
+            if (character.state != Character.State.Normal && !_wasDown && _step >= 0)
+                Deaths++;
+            _wasDown = character.state != Character.State.Normal;
+            LetGo();
+            if (_wasDown)
+                _step = -1;
+            run.Frames(1);
+            return;
+        }
+        _wasDown = false;
+        if (_pad.Type())
+        {
+            LetGo();
+            return;
+        }
+        if (_step < 0)
+            _step = route.StepAfter(SavedCheckpoint.Get(escape) < 0 ? 0 : SavedCheckpoint.Get(escape));
+        Drive(character, route);
+    }
+
+    private void Drive(Character character, RoomRoute route)
+    {
+        var steps = route.Steps;
+        var feet = character.Transform.Position;
+        var step = steps[_step];
+        var flat = (step.Target - feet) with { Y = 0f };
+        var grounded = character.motor!.GroundingStatus.IsStableOnGround;
+
+        if (grounded && flat.Length() < Reached && MathF.Abs(step.Target.Y - feet.Y) < 0.6f)
+        {
+            if (step.Act == RoomAct.Use && _waited == 0f)
+                PressSkill();
+            if (_step + 1 < steps.Count && steps[_step + 1].Ready is { } ready && !ready())
+            {
+                // Stand and wait; after a use that changed nothing yet, press again now and then.
+                LetGo();
+                _waited += TestRun.FrameSeconds;
+                if (step.Act == RoomAct.Use && _waited >= UseAgainSeconds)
+                {
+                    PressSkill();
+                    _waited = TestRun.FrameSeconds;
+                }
+                run.Frames(1);
+                return;
+            }
+            _waited = 0f;
+            _step = Math.Min(_step + 1, steps.Count - 1);
+            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            step = steps[_step];
+            flat = (step.Target - feet) with { Y = 0f };
+        }
+
+        var distance = flat.Length();
+        if (distance < _best - 0.05f)
+            (_best, _sinceBetter) = (distance, 0f);
+        else
+            _sinceBetter += TestRun.FrameSeconds;
+        if (_sinceBetter > LostSeconds)
+        {
+            _step = Nearest(steps, feet);
+            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+        }
+
+        Steer(flat);
+        var jump = grounded && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin)
+            || (_sinceBetter > StuckSeconds && _sinceBetter < StuckSeconds + TestRun.FrameSeconds * 1.5f));
+        if (jump)
+        {
+            _jumped = true;
+            Input.FeedKey(Key.Space, true);
+            run.Frames(1);
+            Input.FeedKey(Key.Space, false);
+            return;
+        }
+        run.Frames(1);
+    }
+
+    /// <summary>Clicks the skill button, if it is on screen.</summary>
+    private void PressSkill()
+    {
+        if (Player.Instance?.GUI?.ObjSkill is { IsActive: true } skill && skill.Get<UiRect>() is { } rect)
+        {
+            LetGo();
+            run.Click(rect.ScreenRect.Center);
+        }
+    }
+
+    /// <summary>The step nearest the feet at about their height, to start again from when lost.</summary>
+    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet)
+    {
+        var (best, bestDistance) = (0, float.PositiveInfinity);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f)
+                continue;
+            var distance = Vector3.Distance(steps[i].Target, feet);
+            if (distance < bestDistance)
+                (best, bestDistance) = (i, distance);
+        }
+        return best;
+    }
+
+    /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
+    private static void Steer(Vector3 way)
+    {
+        var camera = Player.Instance?.CameraManager?.cameraTransform;
+        if (camera is null || way.LengthSquared() < 0.0001f)
+        {
+            ReleaseKeys();
+            return;
+        }
+        var forward = camera.Forward with { Y = 0f };
+        forward = forward.LengthSquared() < 0.0001f ? Vector3.UnitZ : Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var direction = Vector3.Normalize(way);
+        var (ahead, aside) = (Vector3.Dot(direction, forward), Vector3.Dot(direction, right));
+        const float Diagonal = 0.38f;
+        Input.FeedKey(Key.W, ahead > Diagonal);
+        Input.FeedKey(Key.S, ahead < -Diagonal);
+        Input.FeedKey(Key.D, aside > Diagonal);
+        Input.FeedKey(Key.A, aside < -Diagonal);
+    }
+
+    public void LetGo() => ReleaseKeys();
+
+    private static void ReleaseKeys()
+    {
+        foreach (var key in s_keys)
+            Input.FeedKey(key, false);
+    }
+}
