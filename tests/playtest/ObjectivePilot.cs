@@ -31,6 +31,11 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private int _revives;
     private bool _answered;
     private float _levelSeconds;
+    private float _answerWait;
+    private bool _retrying;
+
+    /// <summary>Seconds of play (not of an advert) before a popup still open is answered again.</summary>
+    private const float AnswerAgainSeconds = 4f;
 
     /// <summary>Seconds into a level before the pilot, like a person a little lost, buys the hint.</summary>
     private const float HintAfter = 6f;
@@ -51,10 +56,14 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     public bool Finished => _lastLevelDone && PetapetaManager.Instance?.levelController is { IsAlive: true } level && level != _finishedLevel;
 
     public string Whereabouts => Player.Instance?.Character is { } character
-        ? $"level {DataPetapeta.CurrentLevelIndex} {_doing} at {character.Transform.Position} for {_goal} ({character.state}); monster {MonsterNote}"
+        ? $"level {DataPetapeta.CurrentLevelIndex} {_doing} at {character.Transform.Position} for {_goal} ({character.state}); monster {MonsterNote}; {PopupNote}"
         : "no player";
 
     private LevelObjectiveController? _finishedLevel;
+
+    private static string PopupNote => PetapetaManager.Instance?.UI is { } ui
+        ? $"revive {ui.PopupRevive?.IsOpen}/{ui.PopupRevive?.Object.IsActive}, hud {ui.Object.IsActive}, player hud {Player.Instance?.GUI?.Object.IsActive}, control {Player.Instance?.Control?.Enabled}"
+        : "no objective HUD";
 
     private static string MonsterNote => PetapetaManager.Instance?.Monster is { } monster
         ? $"{monster.State} at {monster.Transform.Position}"
@@ -121,10 +130,15 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (ui.PopupRevive is { IsOpen: true } revive)
         {
             LetGo();
+            // An answer that did nothing (an advert that failed, a click that missed) is given again a little later.
+            if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
+                (_answered, _retrying) = (false, true);
             if (!_answered)
             {
-                _answered = true;
-                Deaths++;
+                (_answered, _answerWait) = (true, AnswerAgainSeconds);
+                if (!_retrying)
+                    Deaths++;
+                _retrying = false;
                 // Both answers in turn: an advert to come back where the monster struck, then starting the level over.
                 run.Wait(0.5f);
                 var button = _revives++ % 2 == 0 ? revive._rewardBtn : revive.closeBtn;
@@ -136,16 +150,18 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         }
         if (ui.PopupHint is { IsOpen: true } hint && hint._rewardBtn is { } show)
         {
+            if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
+                _answered = false;
             if (!_answered)
             {
-                _answered = true;
+                (_answered, _answerWait) = (true, AnswerAgainSeconds);
                 run.Wait(0.4f);
                 Click(Centre(show));
             }
             run.Frames(1);
             return true;
         }
-        _answered = false;
+        (_answered, _retrying) = (false, false);
         if (ui.PopupTask is { IsOpen: true } tasks && tasks.closeBtn is { } close)
         {
             LetGo();

@@ -285,16 +285,23 @@ public sealed partial class InnKit
         return shelter.Add(new PetapetaSafeZone());
     }
 
-    /// <summary>Deaths in these rooms revive at the spot given instead of where the player fell.</summary>
-    public BoxZoneRevive ReviveZone(Vector3 spot, params string[] rooms)
+    /// <summary>
+    /// Deaths anywhere on the floor revive at the spot given, the shelter, rather than where the player fell: one volume
+    /// over every room, so walking from room to room never leaves it.
+    /// </summary>
+    public BoxZoneRevive ReviveZone(Vector3 spot)
     {
-        var zone = new SceneObject("Revive zone", _root.Transform);
-        foreach (var room in rooms)
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        foreach (var (_, x, z, _) in _rooms)
         {
-            var centre = Centre(room);
-            zone.Add(new BoxCollider { Size = new Vector3(Cell - 0.6f, 2.5f, Cell - 0.6f), Center = centre + Vector3.UnitY * 1.25f, IsTrigger = true });
+            var centre = new Vector3(x * Cell, 0f, z * Cell);
+            (min, max) = (Vector3.Min(min, centre), Vector3.Max(max, centre));
         }
-        var point = zone.AddChild("Revive spot", spot);
+        var zone = new SceneObject("Revive zone", _root.Transform);
+        zone.Transform.Position = (min + max) / 2f;
+        zone.Add(new BoxCollider { Size = max - min + new Vector3(Cell, 2.5f, Cell), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
+        var point = zone.AddChild("Revive spot");
+        point.Transform.Position = spot;
         return zone.Add(new BoxZoneRevive { tfRv = point.Transform });
     }
 

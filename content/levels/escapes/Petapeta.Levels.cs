@@ -44,7 +44,7 @@ public static partial class Petapeta
             .Door("Hall", "Corridor").Door("Corridor", "Dining").Door("Dining", "Study").Door("Study", "Yard");
         var start = kit.Start("Hall", -0.5f, 0f, 90f);
         var shelter = kit.Shelter("Corridor", 0.1f, 0.95f);
-        kit.ReviveZone(shelter.Transform.Position, "Dining", "Study", "Hall");
+        kit.ReviveZone(shelter.Transform.Position);
         kit.Key("Study", 0.7f, 0.6f);
         kit.LockedDoor("Study", "Yard");
         kit.Exit("Yard");
@@ -60,7 +60,7 @@ public static partial class Petapeta
             .Door("Hall", "Library").Door("Hall", "Bath").Door("Library", "Attic").Door("Bath", "Attic").Door("Attic", "Yard");
         var start = kit.Start("Hall", -0.5f, -0.5f, 0f);
         var shelter = kit.Shelter("Hall", 0.9f, -0.9f);
-        kit.ReviveZone(shelter.Transform.Position, "Library", "Attic", "Bath");
+        kit.ReviveZone(shelter.Transform.Position);
         kit.Block("Library", 0.6f, -0.6f, 1);
         kit.Block("Bath", -0.6f, 0.6f, 2);
         kit.Slot("Attic", -0.7f, -0.2f, 1);
@@ -80,7 +80,7 @@ public static partial class Petapeta
             .Door("Cellar", "Store").Door("Store", "Hall").Door("Store", "Yard");
         var start = kit.Start("Hall", -0.5f, -0.5f, 90f);
         var shelter = kit.Shelter("Lounge", -0.9f, -0.9f);
-        kit.ReviveZone(shelter.Transform.Position, "Office", "Vault", "Cellar", "Store");
+        kit.ReviveZone(shelter.Transform.Position);
         kit.Safe("Vault", 0.4f, 1f, withKey: true);
         kit.Safe("Cellar", 0f, 1f, withKey: false);
         kit.LockedDoor("Store", "Yard");
@@ -97,7 +97,7 @@ public static partial class Petapeta
             .Door("Hall", "West wing").Door("Hall", "East wing").Door("Hall", "Candle hall").Door("Candle hall", "Yard");
         var start = kit.Start("Hall", 0f, -0.6f, 0f);
         var shelter = kit.Shelter("Hall", 0.9f, -0.9f);
-        kit.ReviveZone(shelter.Transform.Position, "West wing", "East wing", "Candle hall");
+        kit.ReviveZone(shelter.Transform.Position);
         kit.Key("Hall", -0.7f, 0.7f);
         kit.Key("Candle hall", -0.8f, 0.9f);
         kit.Shrine("West wing", 0f, 1f);
@@ -117,7 +117,7 @@ public static partial class Petapeta
             .Door("Entrance", "Crossing").Door("Crossing", "Attic").Door("Crossing", "Library").Door("Crossing", "Kitchen");
         var start = kit.Start("Entrance", 0f, -0.5f, 0f);
         var shelter = kit.Shelter("Library", -0.9f, 0.9f);
-        kit.ReviveZone(shelter.Transform.Position, "Entrance", "Crossing", "Attic", "Kitchen");
+        kit.ReviveZone(shelter.Transform.Position);
         kit.Wait(60);
         kit.Patrol("Attic", "Crossing", "Kitchen", "Crossing", "Entrance", "Crossing");
         return kit.Finish(new LevelObjectiveController { _levelType = LevelType.PetaStart, _levelId = 6, _transformPlayerStart = start });
@@ -133,7 +133,7 @@ public static partial class Petapeta
             .Door("Guest room", "Store").Door("Store", "Hall").Door("Store", "Yard");
         var start = kit.Start("Hall", -0.5f, -0.5f, 90f);
         var shelter = kit.Shelter("Hall", 0.9f, -0.9f);
-        kit.ReviveZone(shelter.Transform.Position, "Kitchen", "Stairs", "Guest room", "Store");
+        kit.ReviveZone(shelter.Transform.Position);
         kit.Cabinet("Guest room", 0f, 1f, withKey: true);
         kit.Safe("Stairs", 0f, 1f, withKey: false);
         kit.Block("Kitchen", 0.6f, -0.6f, 3);
