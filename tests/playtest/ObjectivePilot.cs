@@ -32,6 +32,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private bool _answered;
     private float _levelSeconds;
     private float _answerWait;
+    private float _sinceScan;
     private bool _retrying;
 
     /// <summary>Seconds of play (not of an advert) before a popup still open is answered again.</summary>
@@ -62,7 +63,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private LevelObjectiveController? _finishedLevel;
 
     private static string PopupNote => PetapetaManager.Instance?.UI is { } ui
-        ? $"revive {ui.PopupRevive?.IsOpen}/{ui.PopupRevive?.Object.IsActive}, hud {ui.Object.IsActive}, player hud {Player.Instance?.GUI?.Object.IsActive}, control {Player.Instance?.Control?.Enabled}"
+        ? $"revive {ui.PopupRevive?.IsOpen}/{ui.PopupRevive?.Object.IsActive}, hud {ui.Object.IsActive}, player hud {Player.Instance?.GUI?.Object.IsActive}, control {Player.Instance?.Control?.Enabled}, keys {Input.IsHeld(Key.W)}{Input.IsHeld(Key.A)}{Input.IsHeld(Key.S)}{Input.IsHeld(Key.D)}"
         : "no objective HUD";
 
     private static string MonsterNote => PetapetaManager.Instance?.Monster is { } monster
@@ -127,6 +128,13 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     {
         if (manager.UI is not { } ui)
             return false;
+        // An advert is up: the game stands still behind it until it closes itself.
+        if (Run.IsSuspended)
+        {
+            LetGo();
+            run.Frames(1);
+            return true;
+        }
         if (ui.PopupRevive is { IsOpen: true } revive)
         {
             LetGo();
@@ -138,10 +146,9 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
                 (_answered, _answerWait) = (true, AnswerAgainSeconds);
                 if (!_retrying)
                     Deaths++;
-                _retrying = false;
                 // Both answers in turn: an advert to come back where the monster struck, then starting the level over.
                 run.Wait(0.5f);
-                var button = _revives++ % 2 == 0 ? revive._rewardBtn : revive.closeBtn;
+                var button = _revives++ % 2 == 0 && !_retrying ? revive._rewardBtn : revive.closeBtn;
                 if (button is not null)
                     Click(Centre(button));
             }
@@ -150,8 +157,15 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         }
         if (ui.PopupHint is { IsOpen: true } hint && hint._rewardBtn is { } show)
         {
+            LetGo();
             if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
-                _answered = false;
+            {
+                // The advert came to nothing: do without the hint.
+                if (hint.closeBtn is { } giveUp)
+                    Click(Centre(giveUp));
+                _answerWait = AnswerAgainSeconds;
+                return true;
+            }
             if (!_answered)
             {
                 (_answered, _answerWait) = (true, AnswerAgainSeconds);
@@ -162,6 +176,20 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             return true;
         }
         (_answered, _retrying) = (false, false);
+        // Any other popup left open (settings, the shop, a skip turned down) is closed, once a second at most.
+        if ((_sinceScan += TestRun.FrameSeconds) > 1f)
+        {
+            _sinceScan = 0f;
+            foreach (var popup in Hierarchy.FindAll<BasePopup>())
+            {
+                if (popup.IsOpen && popup != ui.PopupRevive && popup != ui.PopupTask && popup != ui.PopupHint && popup.closeBtn is { } shut)
+                {
+                    LetGo();
+                    Click(Centre(shut));
+                    return true;
+                }
+            }
+        }
         if (ui.PopupTask is { IsOpen: true } tasks && tasks.closeBtn is { } close)
         {
             LetGo();
