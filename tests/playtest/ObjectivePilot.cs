@@ -45,6 +45,13 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private float _pressWait;
     private Vector3 _goal;
     private string _doing = "starting";
+    private Component? _doingFor;
+
+    // Kept between frames, so that finding the way allocates nothing.
+    private int[] _came = [];
+    private int[] _via = [];
+    private readonly Queue<int> _queue = new();
+    private List<SmallCabinet> _cabinets = [];
 
     public int Deaths { get; private set; }
 
@@ -120,6 +127,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         }
         _level = level;
         _route = level.Object.Get<InnRoute>();
+        _cabinets = level.Object.GetAllInChildren<SmallCabinet>();
         (_hinted, _hiding, _best, _sinceBetter, _levelSeconds) = (false, false, float.PositiveInfinity, 0f, 0f);
     }
 
@@ -203,7 +211,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
 
     private void PlayTimingGame(PopupMiniGame game)
     {
-        _doing = "cracking a safe";
+        (_doing, _doingFor) = ("cracking a safe", null);
         if (game.IsPlaying && game.handle is { } marker && game.targetZone is { } zone
             && MathF.Abs(marker.AnchoredPosition.X - zone.AnchoredPosition.X) < zone.Size.X * 0.3f && game.TapButton is { } tap)
         {
@@ -270,17 +278,11 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         var feet = character.Transform.Position;
         if (_route?.Shelter is { } shelter && InDanger(manager, level, feet, character))
         {
-            _doing = "hiding";
+            (_doing, _doingFor) = ("hiding", null);
             return (shelter.Position, null);
         }
         Component? best = null;
         var bestCost = float.PositiveInfinity;
-        void Consider(Component candidate)
-        {
-            var cost = Cost(feet, candidate.Transform.Position, candidate as BaseObjective);
-            if (cost < bestCost)
-                (best, bestCost) = (candidate, cost);
-        }
         foreach (var objective in level.Objectives)
         {
             if (objective.IsCompleted || !objective.Object.IsActive)
@@ -297,23 +299,31 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
                 _ => false,
             };
             if (wanted)
-                Consider(objective);
+                Consider(objective, feet, ref best, ref bestCost);
         }
         if (best is null && manager.hasKey == 0)
         {
-            foreach (var cabinet in level.Object.GetAllInChildren<SmallCabinet>())
+            foreach (var cabinet in _cabinets)
             {
                 if (!cabinet.IsOpen)
-                    Consider(cabinet);
+                    Consider(cabinet, feet, ref best, ref bestCost);
             }
         }
         if (best is null)
         {
-            _doing = "waiting";
+            (_doing, _doingFor) = ("waiting", null);
             return (_route?.Shelter?.Position ?? feet, null);
         }
-        _doing = $"going for {best.Object.Name}";
+        if (best != _doingFor)
+            (_doing, _doingFor) = ($"going for {best.Object.Name}", best);
         return (Standing(best, feet), best is Objective_ExitDoor ? null : best);
+    }
+
+    private void Consider(Component candidate, Vector3 feet, ref Component? best, ref float bestCost)
+    {
+        var cost = Cost(feet, candidate.Transform.Position, candidate as BaseObjective);
+        if (cost < bestCost)
+            (best, bestCost) = (candidate, cost);
     }
 
     /// <summary>Where to stand to use a thing: on its spot, or for a locked door, on the near side of it.</summary>
@@ -385,11 +395,12 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (from < 0 || to < 0 || from == to)
             return 0;
         var rooms = route.Rooms.Count;
-        var came = new int[rooms];
-        var via = new int[rooms];
-        Array.Fill(came, -1);
+        if (_came.Length < rooms)
+            (_came, _via) = (new int[rooms], new int[rooms]);
+        var (came, via, queue) = (_came, _via, _queue);
+        Array.Fill(came, -1, 0, rooms);
         came[from] = from;
-        var queue = new Queue<int>();
+        queue.Clear();
         queue.Enqueue(from);
         while (queue.Count > 0)
         {
