@@ -37,6 +37,8 @@ internal static class Shots
 
     public static bool Take(string scene, int seed, string folder)
     {
+        if (scene == Content.Petapeta.Name)
+            return ObjectiveShots.Take(scene, seed, folder);
         Directory.CreateDirectory(folder);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
         {
