@@ -44,6 +44,7 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         while (Clock.Time < end)
             Act();
         LetGo();
+        CloseOpenPopups();
         if (Scenes.Active?.Name != scene)
             Restart();
 
@@ -54,6 +55,13 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         var nextNote = Clock.Time;
         while (!pilot.Finished && pilot.Progress <= from && Clock.Time < until)
         {
+            // Left the level (a button the monkey pressed earlier may still take effect): back in by its card.
+            if (Scenes.Active?.Name != scene && Scenes.Active?.Name == "Home")
+            {
+                pilot.LetGo();
+                Program.OpenCard(run, scene);
+                pilot = Pilots.For(scene, run);
+            }
             pilot.Frame();
             Watch();
             if (verbose && Clock.Time >= nextNote)
@@ -96,6 +104,20 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         else if (roll < 0.935)
             Restart();
         Frames(_random.Next(5, 90));
+    }
+
+    /// <summary>Closes what the monkey left open, by each popup's own close button, before the pilot takes over.</summary>
+    private void CloseOpenPopups()
+    {
+        for (var tries = 0; tries < 5; tries++)
+        {
+            var open = Hierarchy.FindAll<BasePopup>().Find(popup => popup.IsOpen && popup.closeBtn is { Interactable: true } close
+                && close.Object.IsActive);
+            if (open is null)
+                return;
+            run.Click(open.closeBtn!.Object.Require<UiRect>().ScreenRect.Center);
+            run.Wait(0.6f);
+        }
     }
 
     private void Toggle(Key key)
