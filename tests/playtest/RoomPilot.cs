@@ -47,7 +47,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         : Total > 0 && Progress >= Total - 1;
 
     public string Whereabouts => Player.Instance?.Character is { } character && _route is { } route && _step >= 0
-        ? $"step {_step} (room {route.Steps[_step].Room}) at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
+        ? $"step {_step} (room {route.Steps[_step].Room}) at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state}, {(character.motor!.GroundingStatus.IsStableOnGround ? "on the ground" : "off the ground")}, control {(Player.Instance?.Control?.Enabled == true ? "on" : "off")}, skill button {(Player.Instance?.GUI?.ObjSkill?.IsActive == true ? "shown" : "hidden")}, time at {Clock.Scale}x)"
         : $"between lives: {Player.Instance?.Character?.state}";
 
     /// <summary>The room of the step being walked to, or -1 between lives.</summary>
@@ -143,7 +143,11 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
                 _waited += TestRun.FrameSeconds;
                 if (step.Act == RoomAct.Use && _waited >= UseAgainSeconds)
                 {
-                    PressSkill();
+                    // No button to press here: step back out of reach and come in again, so it shows.
+                    if (Player.Instance?.GUI?.ObjSkill is not { IsActive: true } && _step > 0)
+                        _step--;
+                    else
+                        PressSkill();
                     _waited = TestRun.FrameSeconds;
                 }
                 run.Frames(1);

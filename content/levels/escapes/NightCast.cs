@@ -120,6 +120,14 @@ internal static class NightCast
         });
         var camera = root.AddChild("Close-up", new Vector3(0f, 2.2f, 1.9f));
         root.SetActive(false);
-        return root.Add(new BotJumpScareNight { agent = agent, cameraPoint = camera.Transform, _lookHeight = 1.25f, _sfxJumpScare = Sounds.Blast });
+        // It stays in the close-up's face until the shot is over, then is gone.
+        return root.Add(new BotJumpScareNight
+        {
+            agent = agent,
+            cameraPoint = camera.Transform,
+            _lookHeight = 1.25f,
+            _sfxJumpScare = Sounds.Blast,
+            stayAfterJump = 2.3f,
+        });
     }
 }
