@@ -23,14 +23,15 @@ internal static class Shots
             middle += pad.Transform.Position / pads.Length;
         float Facing() => Vector3.Dot(Vector3.Normalize((middle - camera.Position) with { Y = 0f }),
             Vector3.Normalize(camera.Forward with { Y = 0f }));
-        var key = Key.Left;
-        for (var frame = 0; frame < 240 && Facing() < 0.97f; frame++)
+        // A drag across the look pad turns the view; whichever way turns it toward the climb is kept.
+        var from = new Vector2(Display.Width * 0.7f, Display.Height * 0.6f);
+        var stroke = Display.Width * 0.05f;
+        for (var tries = 0; tries < 60 && Facing() < 0.97f; tries++)
         {
-            // Whichever arrow turns the view toward the climb is kept; the other is tried when it turns away.
             var before = Facing();
-            run.Hold(key).Frames(1).Release(key);
+            run.Drag(from, from + new Vector2(stroke, 0f), frames: 4).Frames(3);
             if (Facing() < before)
-                key = key == Key.Left ? Key.Right : Key.Left;
+                stroke = -stroke;
         }
         run.Frames(20);
     }
@@ -68,7 +69,8 @@ internal static class Shots
             Shot("start");
             // Turns the camera toward the middle of the climb, then tilts it to look up at it from the ground.
             FaceTheClimb(run);
-            run.Hold(Key.Down).Wait(1.5f).Release(Key.Down).Frames(2);
+            var pad = new Vector2(Display.Width * 0.7f, 0f);
+            run.Drag(pad + new Vector2(0f, Display.Height * 0.75f), pad + new Vector2(0f, Display.Height * 0.2f), frames: 30).Wait(0.6f);
             Shot("ground-looking-up");
 
             var pilot = Pilots.For(scene, run);
