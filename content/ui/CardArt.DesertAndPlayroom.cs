@@ -9,6 +9,8 @@ internal static partial class CardArt
     {
         MiniGameType.SiroccoGale => Ruins(color, p, px),
         MiniGameType.KidsTower => Blocks(color, p, px),
+        MiniGameType.CamoTower => Camo(color, p, px),
+        MiniGameType.ScarySnakeTower => Snake(color, p, px),
         _ => null,
     };
 

@@ -69,7 +69,7 @@ internal static class PlayerHud
         gui._objSkill = skill.Object;
         skill.Object.SetActive(false);
 
-        var paint = Round(canvas, "Paint", new Vector2(-60f, 360f), 96f, Plum, HudIcons.Paint.Value, "BLEND", null);
+        var paint = Round(canvas, "Paint", new Vector2(-60f, 360f), 96f, Plum, HudIcons.Paint.Value, "BLEND", "Q");
         gui._changeMatBtn = paint.AddButton();
         paint.Object.SetActive(false);
 

@@ -187,7 +187,18 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         if (Player.Instance?.GUI?.ObjSkill is { IsActive: true } skill && skill.Get<UiRect>() is { } rect)
         {
             LetGo();
+            CloseWhatCovers();
             run.Click(rect.ScreenRect.Center);
+        }
+    }
+
+    /// <summary>Closes a popup left open over the controls, such as the settings, with its own close button.</summary>
+    private void CloseWhatCovers()
+    {
+        foreach (var popup in Hierarchy.FindAll<BasePopup>())
+        {
+            if (popup is { IsOpen: true } and not PopupPassword && popup.closeBtn?.Object.Get<UiRect>() is { } close)
+                run.Click(close.ScreenRect.Center).Wait(0.5f);
         }
     }
 

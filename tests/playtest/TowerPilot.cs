@@ -8,13 +8,16 @@ namespace Tumbletop.Playtest;
 /// Plays a tower as a person would, through keys and clicks only: it walks the route the level's sections laid,
 /// jumps at each gap, and after a death or a fall takes the offer to go back, advert and all.
 /// </summary>
-internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
+internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
 {
     /// <summary>Near enough on the flat to count a landing as reached.</summary>
     private const float Reached = 0.55f;
 
     /// <summary>Nearer than this to a ladder's top on the flat, the climb is under way, not a fall.</summary>
     private const float LadderReach = 2.5f;
+
+    /// <summary>Seconds on one step without reaching it before going back to the nearest landing.</summary>
+    private const float LostSeconds = 20f;
 
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
@@ -30,6 +33,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     private bool _jumped;
     private float _best = float.PositiveInfinity;
     private float _sinceBetter;
+    private float _onStep;
+    private int _timedStep = -1;
     private float _waited;
     private bool _setOff;
 
@@ -75,8 +80,9 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             run.Frames(1);
             return;
         }
+        // Back at a checkpoint after a death: nothing from the last life's attempt carries over.
         if (_step < 0)
-            _step = route.StepAfter(SavedCheckpoint.Get(tower));
+            MoveTo(route.StepAfter(SavedCheckpoint.Get(tower)));
         if (_hugs.Frame(character, SavedCheckpoint.Get(tower)))
             return;
         Drive(character, route);
@@ -87,9 +93,11 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         var steps = route.Steps;
         var feet = character.Transform.Position;
         var step = steps[Math.Min(_step, steps.Count - 1)];
-        var target = step.Now;
-        var flat = (target - feet) with { Y = 0f };
+        var flat = (step.Now - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
+        if (Acted(character, steps, ref step, ref flat, grounded))
+            return;
+        var target = step.Now;
         var climbing = character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
         if (grounded && flat.Length() < Reached && MathF.Abs(target.Y - feet.Y) < 0.6f)
@@ -105,6 +113,18 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             // Fell short and lived: start again from the nearest landing at this height.
             _step = NearestBelow(steps, feet);
             (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
+            step = steps[_step];
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
+        }
+
+        // Long on one step without getting there, the pilot goes back to the landing it stands nearest and tries
+        // again from there, as a person who lost the way would. Waiting for a ride or a door does not count.
+        (_onStep, _timedStep) = _timedStep == _step ? (_onStep + TestRun.FrameSeconds, _step) : (0f, _step);
+        if (grounded && _onStep > LostSeconds)
+        {
+            _step = NearestBelow(steps, feet, onward: false);
+            (_jumped, _setOff, _best, _sinceBetter, _onStep) = (false, false, float.PositiveInfinity, 0f, 0f);
             step = steps[_step];
             target = step.Now;
             flat = (target - feet) with { Y = 0f };
@@ -126,7 +146,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             }
             var hold = (spot - feet) with { Y = 0f };
             Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
-            (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
+            (_best, _sinceBetter, _onStep) = (float.PositiveInfinity, 0f, 0f);
             run.Frames(1);
             return;
         }
@@ -200,7 +220,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         return true;
     }
 
-    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)
+    /// <param name="onward">The step after the nearest, rather than the nearest itself.</param>
+    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet, bool onward = true)
     {
         var (best, bestDistance) = (0, float.PositiveInfinity);
         for (var i = 0; i < steps.Count; i++)
@@ -211,7 +232,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             if (distance < bestDistance)
                 (best, bestDistance) = (i, distance);
         }
-        return Math.Min(best + 1, steps.Count - 1);
+        return Math.Min(onward ? best + 1 : best, steps.Count - 1);
     }
 
     /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>

@@ -16,6 +16,7 @@ namespace Tumbletop.Content;
 /// When to set off for this step, read off the world as a person would watch it: the skiff has come in, the door
 /// has shut; none to go at once. Until then the feet stay on the step before.
 /// </param>
+/// <param name="Act">What a person does there beyond walking, jumping and climbing.</param>
 public readonly record struct RouteStep(
     Vector3 Target,
     float JumpWithin,
@@ -25,12 +26,25 @@ public readonly record struct RouteStep(
     bool Climbs = false,
     Transform? Carrier = null,
     Vector3 Local = default,
-    Func<bool>? Ready = null)
+    Func<bool>? Ready = null,
+    RouteAct Act = RouteAct.None)
 {
     /// <summary>Where the landing is at this moment.</summary>
     public Vector3 Now => Carrier is { IsAlive: true } carrier ? carrier.TransformPoint(Local)
         : Rides is { IsAlive: true } deck ? deck.Position
         : Target;
+}
+
+/// <summary>What a step of the way asks of a person beyond walking, jumping and climbing.</summary>
+public enum RouteAct
+{
+    None,
+
+    /// <summary>Lean on the wall the target lies on and press the change-material button.</summary>
+    Blend,
+
+    /// <summary>The target is reached by stepping onto the teleporter of the step before, not by walking.</summary>
+    Teleported,
 }
 
 /// <summary>

@@ -210,7 +210,7 @@ public sealed class PlayerGUI : Component
 
     /// <summary>
     /// The keyboard's way to the buttons the rules give no key: F breaks free, hugs or throws, E uses what is in
-    /// reach. Each acts only while its button is shown, as a press on it would.
+    /// reach, Q takes a camo wall's paint. Each acts only while its button is shown, as a press on it would.
     /// </summary>
     protected override void Update()
     {
@@ -231,6 +231,8 @@ public sealed class PlayerGUI : Component
             else
                 Player.Instance?.Control?.UISkillEventDown();
         }
+        if (Input.WasPressed(Key.Q) && _changeMatBtn is { Object.IsActive: true })
+            BtnChangeMat_OnClick();
     }
 
     protected override void Start()

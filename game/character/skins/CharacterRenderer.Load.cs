@@ -9,6 +9,8 @@ public sealed partial class CharacterRenderer
     /// <summary>Lets the new body settle under the character before it is dressed and armed.</summary>
     private const float BindDelaySeconds = 0.1f;
 
+    private const string CamoTowerScene = "MiniGame_CamoTower";
+
     internal Character? _character;
     internal CharacterSkinConfig? _skinConfig;
 
@@ -101,6 +103,17 @@ public sealed partial class CharacterRenderer
         _skin = instance.Get<CharacterSkin>();
         instance.Transform.SetLocalPose(Vector3.Zero, Quaternion.Identity);
         Character_EventBoosterUpdate();
+        PaintLikeTheWalls();
+    }
+
+    /// <summary>In the camo tower the bots wear the walls' paint, a piece of it for each part of the body.</summary>
+    private void PaintLikeTheWalls()
+    {
+        if (_character is not { isPlayer: false } || MiniGameStatic.current?.SceneName != CamoTowerScene
+            || CamoTowerManager.Instance is not { } camo)
+            return;
+        foreach (var body in _character.Object.GetAllInChildren<BodyRenderer>(includeInactive: true))
+            body.Material = camo.GetMatWallRandom() ?? body.Material;
     }
 
     // The scene may stand a stand-in model under the player until the first skin arrives. Only that goes: never

@@ -22,6 +22,10 @@ public sealed class PlayTests
         Assert.True(Playtest.Program.Play(HugTower.Name, seed: 7));
 
     [Fact]
+    public void TheInnIsEscapedLevelByLevelUnderItsMonster() =>
+        Assert.True(Playtest.Program.Play(Petapeta.Name, seed: 7));
+
+    [Fact]
     public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
         Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
 
@@ -32,4 +36,12 @@ public sealed class PlayTests
     [Fact]
     public void TheScarySchoolIsWalkedOutOfItsGateAndGoesHome() =>
         Assert.True(Playtest.Program.Play(ScarySchoolEscape.Name, seed: 7));
+
+    [Fact]
+    public void TheCamoTowerIsClimbedToItsTopByBlendingIntoItsWalls() =>
+        Assert.True(Playtest.Program.Play(CamoTower.Name, seed: 7));
+
+    [Fact]
+    public void TheSnakeTowerIsClimbedToItsTopUpLaddersAndThroughTeleporters() =>
+        Assert.True(Playtest.Program.Play(SnakeTower.Name, seed: 7));
 }
