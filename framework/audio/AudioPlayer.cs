@@ -16,6 +16,7 @@ public sealed class AudioPlayer : MonoBase
     private Transform? _bindTarget;
     private float _volume = 1f;
     private float _playTime;
+    private bool _isAttached;
 
     /// <summary>What is playing; none while the player is idle.</summary>
     public AudioConfig? Config => _config;
@@ -107,11 +108,21 @@ public sealed class AudioPlayer : MonoBase
         _audioSource.Volume = volume;
     }
 
-    protected override void Wake()
+    /// <summary>
+    /// Finds the audio source beside it and joins the registry, once. The pool does this as soon as it makes a player,
+    /// since a player made while objects are being built wakes only when the building is done, and may be asked to
+    /// play before then.
+    /// </summary>
+    internal void Attach()
     {
+        if (_isAttached)
+            return;
+        _isAttached = true;
         _audioSource = Object.Require<AudioSource>();
         AudioManager.Register(this);
     }
+
+    protected override void Wake() => Attach();
 
     protected override void LateTick()
     {

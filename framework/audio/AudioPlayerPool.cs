@@ -26,7 +26,9 @@ public static class AudioPlayerPool
         }
         var holder = new SceneObject(typeof(AudioPlayer).FullName!) { IsPersistent = true };
         holder.Add(new AudioSource());
-        return holder.Add(new AudioPlayer());
+        var player = holder.Add(new AudioPlayer());
+        player.Attach();
+        return player;
     }
 
     /// <summary>Switches the player off and keeps it for the next sound, while there is room.</summary>

@@ -49,7 +49,9 @@ public abstract class BaseInstance<T> : Component where T : BaseInstance<T>, new
 
     static BaseInstance() => Run.ClearOnEnd(() => _instance = null);
 
-    public static T INSTANCE => _instance is { IsAlive: true } live ? live : new SceneObject(typeof(T).Name).Add<T>();
+    // The one made here is taken at once: made while objects are being built, it would wake only once they are done.
+    public static T INSTANCE =>
+        _instance is { IsAlive: true } live ? live : _instance = new SceneObject(typeof(T).Name).Add<T>();
 
     protected override void Wake() => _instance = (T)this;
 }

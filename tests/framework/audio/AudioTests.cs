@@ -120,6 +120,20 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void A_sound_asked_for_while_objects_are_being_built_plays_at_once_and_ends_on_time()
+    {
+        using var run = new TestRun();
+        var config = Config(AudioType.Sound);
+        var player = Hierarchy.Build(() => AudioManager.Play(config, isLoop: false));
+        Assert.True(player.AudioSource.IsPlaying);
+        Assert.Same(player, AudioManager.Find(config));
+
+        run.Wait(2.1f);
+        Assert.Null(player.Config);
+        Assert.Same(player, AudioManager.Play(config, isLoop: true));
+    }
+
+    [Fact]
     public void A_looping_sound_plays_on_across_a_scene_change()
     {
         var app = new App();

@@ -37,6 +37,14 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void The_scene_switcher_asked_for_while_objects_are_being_built_is_made_once()
+    {
+        var (first, second) = Hierarchy.Build(() => (CorvidCommon.SceneManager.INSTANCE, CorvidCommon.SceneManager.INSTANCE));
+        Assert.Same(first, second);
+        Assert.Single(Hierarchy.FindAll<CorvidCommon.SceneManager>());
+    }
+
+    [Fact]
     public void A_pool_hands_out_its_copies_takes_them_back_and_grows_by_one_when_dry()
     {
         var pool = new SceneObject("Pool").Add(new PoolManager
