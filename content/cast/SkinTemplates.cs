@@ -60,7 +60,8 @@ public static class SkinTemplates
             hands.SetActive(false);
             models.Add(hands.Add(new ItemModel { itemConfig = config }));
         }
-        root.Add(new ItemModelManager { _itemModels = models });
+        var (key, talisman, blocks) = ObjectiveModels.InHand(holder);
+        root.Add(new ItemModelManager { _itemModels = models, key = key, talisman = talisman, _colorBlock = blocks });
         root.Add(new CharacterSkin
         {
             _pos = parts.Pelvis.Transform,

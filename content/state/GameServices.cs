@@ -14,6 +14,7 @@ internal static class GameServices
         {
             prefabs._gameInit = s_gameInit;
             prefabs._sceneLoader = LoadingCurtain.Template;
+            prefabs._vfxConti = VisualEffects.Checkpoint;
         });
         app.LoadHooks.Add(GameInit.StartupInit);
     }

@@ -76,9 +76,44 @@ internal static partial class CardArt
         var ground = 0.22f + 0.04f * MathF.Sin(p.X * 6f + seed);
         color = Over(color, s.Ground, Cover(p.Y - ground, px));
         color = Over(color, s.Ground.Darker(0.15f), Cover(p.Y - ground + 0.04f, px));
+        if (seed == (int)MiniGameType.HugTrollTower)
+            return Sweets(color, p, px);
         if (OwnPicture((MiniGameType)seed, color, p, px) is { } own)
             return own;
         return s.IsNight ? Building(color, s, p, px) : Tower(color, s, seed, p, px);
+    }
+
+    /// <summary>
+    /// The sweet shop in the sky: wafer decks stepping up past a giant swirled lollipop, a candy-cane link between two of
+    /// them, and a gumdrop on the candy floss.
+    /// </summary>
+    private static Color Sweets(Color color, Vector2 p, float px)
+    {
+        var q = new Vector2(p.X * Width / Height, p.Y);
+        var lolly = new Vector2(1.12f, 0.66f);
+        color = Over(color, Color.Hex(0xFFF8EE), Cover(Box(q, new Vector2(lolly.X, 0.38f), new Vector2(0.018f, 0.28f)), px));
+        var from = q - lolly;
+        var ring = MathF.Sin(from.Length() * 70f + MathF.Atan2(from.Y, from.X) * 2f);
+        color = Over(color, ring > 0f ? Color.Hex(0xD9417A) : Color.White, Cover(from.Length() - 0.2f, px));
+        color = Over(color, Color.Black.WithAlpha(0.12f), Cover(MathF.Abs(from.Length() - 0.2f) - 0.008f, px));
+        Vector2[] decks = [new(0.3f, 0.3f), new(0.66f, 0.3f), new(0.42f, 0.52f), new(0.72f, 0.74f)];
+        for (var i = 0; i < decks.Length; i++)
+        {
+            var half = new Vector2(0.13f, 0.04f);
+            color = Over(color, Color.Black.WithAlpha(0.2f), Cover(Box(q, decks[i] + new Vector2(0.012f, -0.018f), half, 0.02f), px));
+            color = Over(color, Color.Hex(0xD9A86A), Cover(Box(q, decks[i], half, 0.02f), px));
+            var wafer = MathF.Sin((q.X - decks[i].X) * 90f) > 0.6f ? Color.Hex(0xF7D9A8) : Color.Hex(0xEFC68E);
+            color = Over(color, wafer, Cover(Box(q, decks[i] + new Vector2(0f, 0.015f), half - new Vector2(0.015f, 0.02f), 0.01f), px));
+        }
+        // A striped beam from the first deck to the second.
+        var beam = Box(q, new Vector2(0.48f, 0.318f), new Vector2(0.065f, 0.012f), 0.006f);
+        var stripe = MathF.Sin((q.X + q.Y) * 120f) > 0f ? Color.Hex(0xD9417A) : Color.White;
+        color = Over(color, stripe, Cover(beam, px));
+        color = Over(color, Color.Hex(0x7FE0C2), Cover(Vector2.Distance(q, new Vector2(0.16f, 0.2f)) - 0.07f, px) * (q.Y > 0.19f ? 1f : 0f));
+        var flag = decks[^1] + new Vector2(0.06f, 0.04f);
+        color = Over(color, Color.Hex(0xFFF3E0), Cover(Box(q, flag + new Vector2(0f, 0.07f), new Vector2(0.006f, 0.07f)), px));
+        color = Over(color, Color.Hex(0xD9417A), Cover(Box(q, flag + new Vector2(0.04f, 0.12f), new Vector2(0.035f, 0.024f), 0.004f), px));
+        return color;
     }
 
     /// <summary>Five blocks stacked in a zigzag, with a flag on the top one.</summary>

@@ -55,6 +55,7 @@ internal sealed class HugHabits
     private float _carried;
     private float _held;
     private float _going;
+    private int _thrownSeen;
     private int _restedAt = -1;
     private float _resting;
     private float _tagging;
@@ -67,6 +68,9 @@ internal sealed class HugHabits
     /// <summary>Times the player asked to be let go.</summary>
     public int BreakFrees { get; private set; }
 
+    /// <summary>Times the player got free of a grab without being thrown.</summary>
+    public int Freed { get; private set; }
+
     public int PlayerGrabs { get; private set; }
     public int PlayerThrows { get; private set; }
 
@@ -78,7 +82,7 @@ internal sealed class HugHabits
     /// <summary>Thrown by a bot before getting free.</summary>
     public int PlayerThrown { get; private set; }
 
-    public string Tally => $"grabbed {PlayerGrabbed}, asked to break free {BreakFrees}, thrown {PlayerThrown}; grabbed {PlayerGrabs} and threw {PlayerThrows}; bots grabbed {BotGrabs} and threw {BotThrows}";
+    public string Tally => $"grabbed {PlayerGrabbed}, asked to break free {BreakFrees}, broke free {Freed}, thrown {PlayerThrown}; grabbed {PlayerGrabs} and threw {PlayerThrows}; bots grabbed {BotGrabs} and threw {BotThrows}";
 
     /// <summary>Plays the frame when a hug needs an answer; false leaves the frame to the climb.</summary>
     /// <param name="checkpoint">The checkpoint saved last, where the player may stop to wait for company.</param>
@@ -104,7 +108,9 @@ internal sealed class HugHabits
             }
             return true;
         }
-        _held = 0f;
+        if (_held != 0f && _thrownSeen == PlayerThrown)
+            Freed++;
+        (_held, _thrownSeen) = (0f, PlayerThrown);
         if (hug.IsHugging)
         {
             _carried += TestRun.FrameSeconds;
@@ -197,9 +203,10 @@ internal sealed class HugHabits
             return null;
         Character? nearest = null;
         var best = within;
-        foreach (var bot in _tower.Bots)
+        // By index: a foreach over the read-only list would make an enumerator every frame.
+        for (var i = 0; i < _tower.Bots.Count; i++)
         {
-            var character = bot.Character;
+            var character = _tower.Bots[i].Character;
             var apart = character.Transform.Position - player.Transform.Position;
             if (character.state != Character.State.Normal || character.CharacterHug is not { IsHugging: false, IsBeHugged: false }
                 || MathF.Abs(apart.Y) > 0.4f || apart.Length() >= best || character.IsKnockedDown)

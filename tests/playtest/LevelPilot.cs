@@ -41,6 +41,7 @@ internal static class Pilots
         GaleTower.Name,
         KidsTower.Name,
         HugTower.Name,
+        Petapeta.Name,
         NightEscape.Name,
         PrisonEscape.Name,
         ScarySchoolEscape.Name,
@@ -57,6 +58,7 @@ internal static class Pilots
         GaleTower.Name => new TowerPilot(run, MiniGameType.SiroccoGale),
         KidsTower.Name => new TowerPilot(run, MiniGameType.KidsTower),
         HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
+        Petapeta.Name => new ObjectivePilot(run),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
         ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
@@ -72,6 +74,13 @@ internal static class Pilots
     public static void SaveAt(string scene, int checkpoint)
     {
         var type = MiniGameStatic.current?._miniGameType ?? throw new InvalidOperationException($"{scene} is not loaded.");
+        if (type == MiniGameType.Petapeta)
+        {
+            // The objective escape saves the level it is on, not a checkpoint.
+            DataPetapeta.CurrentLevelIndex = checkpoint;
+            DataPetapeta.Save();
+            return;
+        }
         SavedCheckpoint.Set(type, checkpoint);
         // A room escape's checkpoint stands inside its room's entry, so the room saved is the checkpoint's own.
         switch (type)

@@ -137,7 +137,8 @@ public static class Program
             Console.Error.WriteLine(problem);
             return false;
         }
-        using var renderer = window ? new Desktop.Rendering.Renderer() : null;
+        // Let go before the window closes: its GPU copies cannot be released without it.
+        var renderer = window ? new Desktop.Rendering.Renderer() : null;
         var loading = Stopwatch.StartNew();
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
         var loadMs = OpenCard(run, scene);
@@ -171,6 +172,7 @@ public static class Program
             bytesPerFrame = Math.Round(bytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
         });
+        renderer?.Dispose();
         if (window)
             Desktop.GameWindow.Close();
         return mean < (window ? 16 : 0.5) && bytesPerFrame < 1024;

@@ -120,6 +120,14 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
     {
         var steps = route.Steps;
         var feet = character.Transform.Position;
+        // Thrown or pushed on into the next room, whose way back has closed: go on from its pad.
+        var room = SavedRoom.Get(escape);
+        if (steps[_step].Room < room)
+        {
+            while (_step + 1 < steps.Count && steps[_step].Room < room)
+                _step++;
+            (_jumped, _best, _sinceBetter, _waited) = (false, float.PositiveInfinity, 0f, 0f);
+        }
         var step = steps[_step];
         var flat = (step.Target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
@@ -179,7 +187,18 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         if (Player.Instance?.GUI?.ObjSkill is { IsActive: true } skill && skill.Get<UiRect>() is { } rect)
         {
             LetGo();
+            CloseWhatCovers();
             run.Click(rect.ScreenRect.Center);
+        }
+    }
+
+    /// <summary>Closes a popup left open over the controls, such as the settings, with its own close button.</summary>
+    private void CloseWhatCovers()
+    {
+        foreach (var popup in Hierarchy.FindAll<BasePopup>())
+        {
+            if (popup is { IsOpen: true } and not PopupPassword && popup.closeBtn?.Object.Get<UiRect>() is { } close)
+                run.Click(close.ScreenRect.Center).Wait(0.5f);
         }
     }
 

@@ -12,8 +12,33 @@ namespace Tumbletop.Playtest;
 /// </summary>
 internal static class Shots
 {
+    /// <summary>Holds an arrow key until the camera looks toward the middle of the level's checkpoints.</summary>
+    private static void FaceTheClimb(TestRun run)
+    {
+        var pads = TowerOfHell_Floor_Manager.Checkpoints;
+        if (pads.Length == 0 || Player.Instance?.CameraManager?.cameraTransform is not { } camera)
+            return;
+        var middle = Vector3.Zero;
+        foreach (var pad in pads)
+            middle += pad.Transform.Position / pads.Length;
+        float Facing() => Vector3.Dot(Vector3.Normalize((middle - camera.Position) with { Y = 0f }),
+            Vector3.Normalize(camera.Forward with { Y = 0f }));
+        var key = Key.Left;
+        for (var frame = 0; frame < 240 && Facing() < 0.97f; frame++)
+        {
+            // Whichever arrow turns the view toward the climb is kept; the other is tried when it turns away.
+            var before = Facing();
+            run.Hold(key).Frames(1).Release(key);
+            if (Facing() < before)
+                key = key == Key.Left ? Key.Right : Key.Left;
+        }
+        run.Frames(20);
+    }
+
     public static bool Take(string scene, int seed, string folder)
     {
+        if (scene == Content.Petapeta.Name)
+            return ObjectiveShots.Take(scene, seed, folder);
         Directory.CreateDirectory(folder);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
         {
@@ -41,7 +66,8 @@ internal static class Shots
             Shot("intro-flight");
             run.Until(() => Player.Instance?.CameraManager?.cameraTutorial is not { IsPlaying: true }, 60f).Wait(0.5f);
             Shot("start");
-            // Tilts the camera to look up at the climb from the desk.
+            // Turns the camera toward the middle of the climb, then tilts it to look up at it from the ground.
+            FaceTheClimb(run);
             run.Hold(Key.Down).Wait(1.5f).Release(Key.Down).Frames(2);
             Shot("ground-looking-up");
 

@@ -16,6 +16,9 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
     /// <summary>Nearer than this to a ladder's top on the flat, the climb is under way, not a fall.</summary>
     private const float LadderReach = 2.5f;
 
+    /// <summary>Seconds on one step without reaching it before going back to the nearest landing.</summary>
+    private const float LostSeconds = 20f;
+
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
 
@@ -30,6 +33,8 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
     private bool _jumped;
     private float _best = float.PositiveInfinity;
     private float _sinceBetter;
+    private float _onStep;
+    private int _timedStep = -1;
     private float _waited;
     private bool _setOff;
 
@@ -113,6 +118,18 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
             flat = (target - feet) with { Y = 0f };
         }
 
+        // Long on one step without getting there, the pilot goes back to the landing it stands nearest and tries
+        // again from there, as a person who lost the way would. Waiting for a ride or a door does not count.
+        (_onStep, _timedStep) = _timedStep == _step ? (_onStep + TestRun.FrameSeconds, _step) : (0f, _step);
+        if (grounded && _onStep > LostSeconds)
+        {
+            _step = NearestBelow(steps, feet, onward: false);
+            (_jumped, _setOff, _best, _sinceBetter, _onStep) = (false, false, float.PositiveInfinity, 0f, 0f);
+            step = steps[_step];
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
+        }
+
         // Not yet time to go: the ferry is away, the beam points elsewhere. Stand on the landing before and watch.
         if (!_jumped && !_setOff && step.Ready is { } ready && !ready())
         {
@@ -129,7 +146,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
             }
             var hold = (spot - feet) with { Y = 0f };
             Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
-            (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
+            (_best, _sinceBetter, _onStep) = (float.PositiveInfinity, 0f, 0f);
             run.Frames(1);
             return;
         }
@@ -203,7 +220,8 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         return true;
     }
 
-    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)
+    /// <param name="onward">The step after the nearest, rather than the nearest itself.</param>
+    private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet, bool onward = true)
     {
         var (best, bestDistance) = (0, float.PositiveInfinity);
         for (var i = 0; i < steps.Count; i++)
@@ -214,7 +232,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
             if (distance < bestDistance)
                 (best, bestDistance) = (i, distance);
         }
-        return Math.Min(best + 1, steps.Count - 1);
+        return Math.Min(onward ? best + 1 : best, steps.Count - 1);
     }
 
     /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>

@@ -22,7 +22,8 @@ internal static class Visits
             Console.Error.WriteLine(problem);
             return false;
         }
-        using var renderer = window ? new Desktop.Rendering.Renderer() : null;
+        // Let go before the window closes: its GPU copies cannot be released without it.
+        var renderer = window ? new Desktop.Rendering.Renderer() : null;
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
         if (renderer is not null)
             run.AfterFrame = renderer.DrawFrame;
@@ -42,6 +43,7 @@ internal static class Visits
         }
         var last = Figures.Now(renderer);
         Console.WriteLine(JsonSerializer.Serialize(new { scene, trips, firstBuildMs, lastBuildMs, settled, last }));
+        renderer?.Dispose();
         if (window)
             Desktop.GameWindow.Close();
         return settled is { } first && last.HeapKb < first.HeapKb * 1.1 + 1024 && last.Objects <= first.Objects

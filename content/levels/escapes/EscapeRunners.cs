@@ -16,6 +16,8 @@ internal static class EscapeRunners
             var character = KitYard.MakeCharacter("Runner", Vector3.Zero, 0f, isPlayer: false);
             character.Transform.SetParent(root.Transform);
             character.SlapAttack!.allowAttack = false;
+            // Equipping the skin's item lets slapping back on, so the runner's own swing is switched off whole.
+            character.SlapAttack.Enabled = false;
             character.CharacterHug!.Enabled = false;
             character.rendererComp!.LoadSkin(SkinTemplates.Config(skins[made++ % skins.Length]));
             root.Add(new AIAvoidance { _character = character });

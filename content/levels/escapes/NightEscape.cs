@@ -30,7 +30,7 @@ public static partial class NightEscape
         Moon();
 
         var chain = new SceneObject("Rooms").Add(new NightEscapeRoomManager());
-        var kit = new RoomKit(() => new Night_Checkpoint(), NightLook.Forest, chain);
+        var kit = new RoomKit(() => new Night_Checkpoint(), NightLook.Forest, chain) { PadDistance = 4.5f };
         Walk(kit);
         var route = new SceneObject("Route").Add(new RoomRoute());
         var start = kit.Finish(route);

@@ -141,6 +141,8 @@ internal static class SchoolCast
         });
         root.Layer = Layer.Enemy;
         root.Add(new BoxCollider { Size = new Vector3(0.75f, 1.2f, 0.75f), Center = new Vector3(0f, 0.6f, 0f) });
+        // It moves, so physics is told it moves: whoever it runs into is pushed aside rather than left inside it.
+        root.Add(new RigidBody { IsKinematic = true });
         root.Add(new BlobShadow { Radius = 0.45f, Opacity = 0.5f });
         root.Add(new Gait { _model = model.Transform, _bob = 0.12f, _rock = 9f, _stridesPerMetre = 1.4f });
         var agent = root.Add(new NavAgent());

@@ -182,9 +182,10 @@ public sealed partial class TowerKit
         disc.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         disc.Add(new MeshRenderer { Mesh = Solids.Cylinder(1.3f, 0.06f), Material = Look.PadDisc });
         var number = disc.AddChild("Digits");
-        // The number reads the right way up to whoever stands on the pad facing the way on, a quarter turn round.
+        // Laid on the diagonal, the number reads near enough upright both to whoever jumps on from the last section and
+        // to whoever stands on it facing the next one, a quarter turn round.
         number.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        number.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
+        number.Transform.LocalRotation = Quaternion.Euler(0f, 45f, 0f);
         number.Add(new MeshRenderer { Mesh = Letters.Mesh(index.ToString(System.Globalization.CultureInfo.InvariantCulture), 1.1f), Material = Look.KeyLetter });
         Flag(pad.Transform, new Vector3(PadSize / 2f - 0.4f, 0f, PadSize / 2f - 0.4f));
 

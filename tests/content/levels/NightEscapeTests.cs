@@ -77,6 +77,52 @@ public sealed class NightEscapeTests : IDisposable
             Assert.True(Playtest.Program.Resume(NightEscape.Name, seed: i + 1, checkpoint: i, reach: i + 1), $"stuck after checkpoint {i}");
     }
 
+    [Fact]
+    public void TheTwoRunnersKeepUpRoomByRoomAsThePlayerGetsOn()
+    {
+        var runners = NightEscapeManager.Instance!.Bots;
+        Assert.Equal(2, runners.Count);
+        var character = Player.Instance!.Character!;
+        var furthest = new float[runners.Count];
+        Array.Fill(furthest, float.NegativeInfinity);
+        for (var room = 1; room <= 6; room++)
+        {
+            var pad = Rooms.Checkpoints[room].Transform.Position;
+            character.motor!.SetPositionAndRotation(pad + Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
+            for (var frame = 0; frame < 14 * 60; frame++)
+            {
+                _run.Frames(1);
+                for (var i = 0; i < runners.Count; i++)
+                    furthest[i] = MathF.Max(furthest[i], runners[i].Object.GetInChildren<Character>()!.Transform.Position.Z);
+            }
+        }
+        // Each has run on its own feet past the player's last pad, into the room ahead.
+        var last = Rooms.Checkpoints[6].Transform.Position.Z;
+        foreach (var z in furthest)
+            Assert.True(z > last + 4f, $"a runner got no further than z {z}, with the player's pad at z {last}");
+    }
+
+    [Fact]
+    public void GoingHomeMidChaseLeavesNoFogMusicLoopPulseOrWarningOfTheNightAndTheForestPlaysAgainOnReturn()
+    {
+        // A fresh night: the stag is after the player, shouting, and the forest plays.
+        _run.Wait(1.5f);
+        Assert.Same(NightSounds.ForestMusic, BGMHelper.Player?.Config);
+        Assert.True(Player.Instance!.GUI!.Notification!.Object.IsActive);
+        Assert.Contains(Hierarchy.FindAll<AudioSource>(), source => source.IsPlaying && source.Loop && source.Clip != NightSounds.ForestMusic.Clip);
+
+        SceneLoaderHelper.Load("Home");
+        _run.Until(() => Scenes.Active?.Name == "Home", 20f).Wait(1f);
+        Assert.Equal(0f, Atmosphere.Current.DrawnFogDensity);
+        Assert.Same(HomeMusic.Config, BGMHelper.Player?.Config);
+        Assert.All(Hierarchy.FindAll<AudioSource>(), source => Assert.False(source.IsPlaying && source.Loop && source.Clip != HomeMusic.Config.Clip));
+        Assert.Null(Hierarchy.Find<PlayerGUI>());
+
+        Scenes.Load(NightEscape.Name);
+        _run.Wait(1.5f);
+        Assert.Same(NightSounds.ForestMusic, BGMHelper.Player?.Config);
+    }
+
     private static void AssertStandingIn(int room)
     {
         var rooms = Rooms;

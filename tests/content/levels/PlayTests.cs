@@ -22,6 +22,10 @@ public sealed class PlayTests
         Assert.True(Playtest.Program.Play(HugTower.Name, seed: 7));
 
     [Fact]
+    public void TheInnIsEscapedLevelByLevelUnderItsMonster() =>
+        Assert.True(Playtest.Program.Play(Petapeta.Name, seed: 7));
+
+    [Fact]
     public void TheNightEscapeIsWalkedToItsLastCheckpoint() =>
         Assert.True(Playtest.Program.Play(NightEscape.Name, seed: 7));
 

@@ -58,6 +58,21 @@ public sealed class ScarySchoolTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheRunnersRaceOffWithoutEverSlappingThePlayerWaitingAtTheStart(int seed)
+    {
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed });
+        Scenes.Load(ScarySchoolEscape.Name);
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            run.Frames(1);
+            Assert.False(Player.Instance?.Character is { IsKnockedDown: true }, $"knocked down {frame / 60f:0.0} s in");
+        }
+    }
+
+    [Theory]
     [InlineData(16, 0.15f)]
     [InlineData(17, 0.15f)]
     [InlineData(18, 0.04f)]

@@ -26,15 +26,17 @@ internal sealed class KitYard : IDisposable
     public static Dictionary<string, int> Built { get; } = [];
 
     /// <param name="freeAds">Every rewarded advert pays out at once, as a paid-up player's would.</param>
-    public static KitYard Open(bool freeAds = false)
+    /// <param name="settings">More settings laid over the built-in ones, such as a log server to queue analytics for.</param>
+    public static KitYard Open(bool freeAds = false, IReadOnlyDictionary<string, System.Text.Json.JsonElement>? settings = null)
     {
         Built.Clear();
         var run = new TestRun(() =>
         {
-            var app = TumbletopApp.Create(settings: new Dictionary<string, System.Text.Json.JsonElement>
+            var merged = new Dictionary<string, System.Text.Json.JsonElement>(settings ?? new Dictionary<string, System.Text.Json.JsonElement>())
             {
                 ["freeAds"] = System.Text.Json.JsonSerializer.SerializeToElement(freeAds),
-            });
+            };
+            var app = TumbletopApp.Create(settings: merged);
             app.Scenes.Insert(0, new Scene("Kit yard", BuildScene));
             app.Fill<FactoryCharacter>(factory => factory._skinStickNonIP = [.. SkinNames.Select(SkinConfig)]);
             foreach (var name in SkinNames)

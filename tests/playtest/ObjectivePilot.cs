@@ -1,0 +1,471 @@
+using Game;
+using Tumbletop.Content;
+using Tumbletop.Harness;
+
+namespace Tumbletop.Playtest;
+
+/// <summary>
+/// Plays the objective escape as a person would, through keys and clicks only: it reads the task at hand off the
+/// level, walks there room by room through the doorways, presses the skill button, plays the safes' timing game,
+/// hides in the shelter while the monster is about, and answers every popup, the revive one both ways in turn.
+/// </summary>
+internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
+{
+    /// <summary>Near enough on the flat to count a spot as reached.</summary>
+    private const float Reached = 0.45f;
+
+    /// <summary>Seconds without getting nearer before jumping and stepping aside.</summary>
+    private const float StuckSeconds = 2f;
+
+    /// <summary>A staying monster nearer than this sends the player to the shelter, and one farther lets it out again.</summary>
+    private const float DangerDistance = 10f;
+    private const float ClearDistance = 13f;
+
+    private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
+
+    private LevelObjectiveController? _level;
+    private InnRoute? _route;
+    private bool _hinted;
+    private bool _hiding;
+    private bool _lastLevelDone;
+    private int _revives;
+    private bool _answered;
+    private float _levelSeconds;
+    private float _answerWait;
+    private float _sinceScan;
+    private bool _retrying;
+
+    /// <summary>Seconds of play (not of an advert) before a popup still open is answered again.</summary>
+    private const float AnswerAgainSeconds = 4f;
+
+    /// <summary>Seconds into a level before the pilot, like a person a little lost, buys the hint.</summary>
+    private const float HintAfter = 6f;
+    private float _best = float.PositiveInfinity;
+    private float _sinceBetter;
+    private float _pressWait;
+    private Vector3 _goal;
+    private string _doing = "starting";
+    private Component? _doingFor;
+
+    // Kept between frames, so that finding the way allocates nothing.
+    private int[] _came = [];
+    private int[] _via = [];
+    private readonly Queue<int> _queue = new();
+    private List<SmallCabinet> _cabinets = [];
+
+    public int Deaths { get; private set; }
+
+    /// <summary>The saved level, and one more once the last has been won.</summary>
+    public int Progress => DataPetapeta.CurrentLevelIndex + (_lastLevelDone ? 1 : 0);
+
+    public int Total => PetapetaManager.Instance?.LevelCount ?? Petapeta.Levels.Length;
+
+    /// <summary>Every level has been won, and the last has come round again.</summary>
+    public bool Finished => _lastLevelDone && PetapetaManager.Instance?.levelController is { IsAlive: true } level && level != _finishedLevel;
+
+    public string Whereabouts => Player.Instance?.Character is { } character
+        ? $"level {DataPetapeta.CurrentLevelIndex} {_doing} at {character.Transform.Position} for {_goal} ({character.state}); monster {MonsterNote}; {PopupNote}"
+        : "no player";
+
+    private LevelObjectiveController? _finishedLevel;
+
+    private static string PopupNote => PetapetaManager.Instance?.UI is { } ui
+        ? $"revive {ui.PopupRevive?.IsOpen}/{ui.PopupRevive?.Object.IsActive}, hud {ui.Object.IsActive}, player hud {Player.Instance?.GUI?.Object.IsActive}, control {Player.Instance?.Control?.Enabled}, keys {Input.IsHeld(Key.W)}{Input.IsHeld(Key.A)}{Input.IsHeld(Key.S)}{Input.IsHeld(Key.D)}"
+        : "no objective HUD";
+
+    private static string MonsterNote => PetapetaManager.Instance?.Monster is { } monster
+        ? $"{monster.State} at {monster.Transform.Position}"
+        : "none";
+
+    public void Frame()
+    {
+        var manager = PetapetaManager.Instance;
+        if (manager?.levelController is not { IsAlive: true } level || Player.Instance?.Character is not { } character)
+        {
+            LetGo();
+            run.Frames(1);
+            return;
+        }
+        Follow(level);
+        if (AnswerPopups(manager))
+            return;
+        if (character.state != Character.State.Normal || Player.Instance.Control is { Enabled: false })
+        {
+            LetGo();
+            run.Frames(1);
+            return;
+        }
+        if (manager.UI?.PopupMiniGame is { } game && game.Object.IsActive)
+        {
+            LetGo();
+            PlayTimingGame(game);
+            return;
+        }
+        _levelSeconds += TestRun.FrameSeconds;
+        if (!_hinted && _levelSeconds > HintAfter && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
+        {
+            // Once a level, the hint is bought, as a stuck player would.
+            _hinted = true;
+            Click(Centre(hint));
+            return;
+        }
+        Drive(character, manager, level);
+    }
+
+    /// <summary>Notes a level won when its controller gives way to the next one.</summary>
+    private void Follow(LevelObjectiveController level)
+    {
+        if (level == _level)
+            return;
+        if (_level is { IsAlive: false } previous && previous.IsCompletedLevel())
+        {
+            if (previous.LevelId == LevelObjectiveController.FinaleLevelId)
+            {
+                _lastLevelDone = true;
+                _finishedLevel = previous;
+            }
+        }
+        _level = level;
+        _route = level.Object.Get<InnRoute>();
+        _cabinets = level.Object.GetAllInChildren<SmallCabinet>();
+        (_hinted, _hiding, _best, _sinceBetter, _levelSeconds) = (false, false, float.PositiveInfinity, 0f, 0f);
+    }
+
+    /// <returns>Whether a popup took this frame.</returns>
+    private bool AnswerPopups(PetapetaManager manager)
+    {
+        if (manager.UI is not { } ui)
+            return false;
+        // An advert is up: the game stands still behind it until it closes itself.
+        if (Run.IsSuspended)
+        {
+            LetGo();
+            run.Frames(1);
+            return true;
+        }
+        if (ui.PopupRevive is { IsOpen: true } revive)
+        {
+            LetGo();
+            // An answer that did nothing (an advert that failed, a click that missed) is given again a little later.
+            if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
+                (_answered, _retrying) = (false, true);
+            if (!_answered)
+            {
+                (_answered, _answerWait) = (true, AnswerAgainSeconds);
+                if (!_retrying)
+                    Deaths++;
+                // Both answers in turn: an advert to come back where the monster struck, then starting the level over.
+                run.Wait(0.5f);
+                var button = _revives++ % 2 == 0 && !_retrying ? revive._rewardBtn : revive.closeBtn;
+                if (button is not null)
+                    Click(Centre(button));
+            }
+            run.Frames(1);
+            return true;
+        }
+        if (ui.PopupHint is { IsOpen: true } hint && hint._rewardBtn is { } show)
+        {
+            LetGo();
+            if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
+            {
+                // The advert came to nothing: do without the hint.
+                if (hint.closeBtn is { } giveUp)
+                    Click(Centre(giveUp));
+                _answerWait = AnswerAgainSeconds;
+                return true;
+            }
+            if (!_answered)
+            {
+                (_answered, _answerWait) = (true, AnswerAgainSeconds);
+                run.Wait(0.4f);
+                Click(Centre(show));
+            }
+            run.Frames(1);
+            return true;
+        }
+        (_answered, _retrying) = (false, false);
+        // Any other popup left open (settings, the shop, a skip turned down) is closed, once a second at most.
+        if ((_sinceScan += TestRun.FrameSeconds) > 1f)
+        {
+            _sinceScan = 0f;
+            foreach (var popup in Hierarchy.FindAll<BasePopup>())
+            {
+                if (popup.IsOpen && popup != ui.PopupRevive && popup != ui.PopupTask && popup != ui.PopupHint && popup.closeBtn is { } shut)
+                {
+                    LetGo();
+                    Click(Centre(shut));
+                    return true;
+                }
+            }
+        }
+        if (ui.PopupTask is { IsOpen: true } tasks && tasks.closeBtn is { } close)
+        {
+            LetGo();
+            run.Wait(0.3f);
+            Click(Centre(close));
+            run.Wait(0.4f);
+            return true;
+        }
+        return false;
+    }
+
+    private void PlayTimingGame(PopupMiniGame game)
+    {
+        (_doing, _doingFor) = ("cracking a safe", null);
+        if (game.IsPlaying && game.handle is { } marker && game.targetZone is { } zone
+            && MathF.Abs(marker.AnchoredPosition.X - zone.AnchoredPosition.X) < zone.Size.X * 0.3f && game.TapButton is { } tap)
+        {
+            Click(Centre(tap));
+            return;
+        }
+        run.Frames(1);
+    }
+
+    private void Drive(Character character, PetapetaManager manager, LevelObjectiveController level)
+    {
+        var feet = character.Transform.Position;
+        var (target, task) = Choose(manager, level, character);
+        _goal = target;
+        var way = Next(feet, target);
+        var flat = (way - feet) with { Y = 0f };
+        var distance = ((target - feet) with { Y = 0f }).Length();
+
+        if (distance < _best - 0.05f)
+            (_best, _sinceBetter) = (distance, 0f);
+        else
+            _sinceBetter += TestRun.FrameSeconds;
+
+        if (task is not null && distance < 0.9f)
+        {
+            LetGo();
+            _pressWait -= TestRun.FrameSeconds;
+            if (Player.Instance?.GUI?.ObjSkill is { IsActive: true } && _pressWait <= 0f)
+            {
+                _pressWait = 0.5f;
+                Input.FeedKey(Key.E, true);
+                run.Frames(1);
+                Input.FeedKey(Key.E, false);
+                return;
+            }
+            // Not offered yet where it stands: step right onto the spot.
+            if (distance > Reached)
+                Steer(flat);
+            run.Frames(1);
+            return;
+        }
+        if (flat.Length() < 0.2f)
+        {
+            LetGo();
+            run.Frames(1);
+            return;
+        }
+        Steer(flat);
+        if (_sinceBetter > StuckSeconds)
+        {
+            _sinceBetter = 0f;
+            _best = float.PositiveInfinity;
+            Input.FeedKey(Key.Space, true);
+            run.Frames(1);
+            Input.FeedKey(Key.Space, false);
+            return;
+        }
+        run.Frames(1);
+    }
+
+    /// <summary>Where to go now and the objective or cabinet to use there, if any: the shelter while in danger, else the next task.</summary>
+    private (Vector3 Target, Component? Task) Choose(PetapetaManager manager, LevelObjectiveController level, Character character)
+    {
+        var feet = character.Transform.Position;
+        if (_route?.Shelter is { } shelter && InDanger(manager, level, feet, character))
+        {
+            (_doing, _doingFor) = ("hiding", null);
+            return (shelter.Position, null);
+        }
+        Component? best = null;
+        var bestCost = float.PositiveInfinity;
+        foreach (var objective in level.Objectives)
+        {
+            if (objective.IsCompleted || !objective.Object.IsActive)
+                continue;
+            var wanted = objective switch
+            {
+                Objective_Lock => manager.hasKey > 0,
+                Objective_ColorSlot slot => slot.IndexColor == level.IndexColorBlock,
+                Objective_TalismanPlace => manager.hasTalisman > 0,
+                Objective_PickKey => manager.hasKey == 0,
+                Objective_ColorBlock => level.IndexColorBlock == -1,
+                Box_Talisman box => box._trigger is not { IsActiveSelf: false },
+                Objective_SafetyBox or Objective_ExitDoor => true,
+                _ => false,
+            };
+            if (wanted)
+                Consider(objective, feet, ref best, ref bestCost);
+        }
+        if (best is null && manager.hasKey == 0)
+        {
+            foreach (var cabinet in _cabinets)
+            {
+                if (!cabinet.IsOpen)
+                    Consider(cabinet, feet, ref best, ref bestCost);
+            }
+        }
+        if (best is null)
+        {
+            (_doing, _doingFor) = ("waiting", null);
+            return (_route?.Shelter?.Position ?? feet, null);
+        }
+        if (best != _doingFor)
+            (_doing, _doingFor) = ($"going for {best.Object.Name}", best);
+        return (Standing(best, feet), best is Objective_ExitDoor ? null : best);
+    }
+
+    private void Consider(Component candidate, Vector3 feet, ref Component? best, ref float bestCost)
+    {
+        var cost = Cost(feet, candidate.Transform.Position, candidate as BaseObjective);
+        if (cost < bestCost)
+            (best, bestCost) = (candidate, cost);
+    }
+
+    /// <summary>Where to stand to use a thing: on its spot, or for a locked door, on the near side of it.</summary>
+    private Vector3 Standing(Component task, Vector3 feet)
+    {
+        var at = task.Transform.Position;
+        if (task is Objective_Lock && _route is { } route)
+        {
+            foreach (var door in route.Doors)
+            {
+                if (door.Lock != task)
+                    continue;
+                var side = Vector3.Dot(feet - door.Centre, door.Across) < 0f ? -1f : 1f;
+                return door.Centre + door.Across * side * 1.1f;
+            }
+        }
+        return at;
+    }
+
+    private bool InDanger(PetapetaManager manager, LevelObjectiveController level, Vector3 feet, Character character)
+    {
+        if (manager.Monster is not { } monster || !monster.Object.IsActive || !monster.CanAttackPlayer)
+        {
+            _hiding = false;
+            return false;
+        }
+        if (level.LevelType == LevelType.PetaTime)
+            return true;
+        var distance = Vector3.Distance(monster.Transform.Position, feet);
+        if (monster.State == MonsterState.Chase || distance < DangerDistance)
+            _hiding = true;
+        else if (distance > ClearDistance || !character.IsInSafeZone)
+            _hiding = _hiding && character.IsInSafeZone && distance <= ClearDistance;
+        return _hiding;
+    }
+
+    /// <summary>Rooms to cross, then distance: the nearest task by the way there, not through walls.</summary>
+    private float Cost(Vector3 feet, Vector3 target, BaseObjective? objective)
+    {
+        var hops = Path(feet, target, objective, out _);
+        return hops < 0 ? float.PositiveInfinity : hops * 100f + Vector3.Distance(feet, target);
+    }
+
+    /// <summary>The next point to walk to on the way to the target: a doorway, or the target itself.</summary>
+    private Vector3 Next(Vector3 feet, Vector3 target)
+    {
+        var hops = Path(feet, target, null, out var door);
+        if (hops <= 0 || door < 0 || _route is not { } route)
+            return target;
+        var through = route.Doors[door];
+        var side = Vector3.Dot(feet - through.Centre, through.Across) < 0f ? -1f : 1f;
+        var before = through.Centre + through.Across * side * 1.2f;
+        var flatToDoor = ((through.Centre - feet) with { Y = 0f }).Length();
+        // Lined up with the doorway, walk through it and on; otherwise come up square to it first.
+        var across = MathF.Abs(Vector3.Dot((feet - through.Centre) with { Y = 0f }, new Vector3(through.Across.Z, 0f, -through.Across.X)));
+        if (flatToDoor < 1.4f && across < 0.5f)
+            return through.Centre - through.Across * side * 1.5f;
+        return ((before - feet) with { Y = 0f }).Length() < 0.35f ? through.Centre : before;
+    }
+
+    /// <summary>Rooms between the feet and the target through open doorways, and the first doorway to take; -1 if cut off.</summary>
+    private int Path(Vector3 feet, Vector3 target, BaseObjective? using_, out int firstDoor)
+    {
+        firstDoor = -1;
+        if (_route is not { } route)
+            return 0;
+        var from = route.RoomAt(feet);
+        var to = route.RoomAt(target);
+        if (from < 0 || to < 0 || from == to)
+            return 0;
+        var rooms = route.Rooms.Count;
+        if (_came.Length < rooms)
+            (_came, _via) = (new int[rooms], new int[rooms]);
+        var (came, via, queue) = (_came, _via, _queue);
+        Array.Fill(came, -1, 0, rooms);
+        came[from] = from;
+        queue.Clear();
+        queue.Enqueue(from);
+        while (queue.Count > 0)
+        {
+            var room = queue.Dequeue();
+            if (room == to)
+                break;
+            for (var d = 0; d < route.Doors.Count; d++)
+            {
+                var door = route.Doors[d];
+                if (door.Lock is { IsCompleted: false } && door.Lock.Object.IsActiveSelf && door.Lock != using_)
+                    continue;
+                var other = door.A == room ? door.B : door.B == room ? door.A : -1;
+                if (other < 0 || came[other] >= 0)
+                    continue;
+                (came[other], via[other]) = (room, d);
+                queue.Enqueue(other);
+            }
+        }
+        if (came[to] < 0)
+            return -1;
+        var hops = 0;
+        for (var room = to; room != from; room = came[room])
+        {
+            firstDoor = via[room];
+            hops++;
+        }
+        return hops;
+    }
+
+    /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
+    private static void Steer(Vector3 way)
+    {
+        var camera = Player.Instance?.CameraManager?.cameraTransform;
+        if (camera is null || way.LengthSquared() < 0.0001f)
+        {
+            ReleaseKeys();
+            return;
+        }
+        var forward = camera.Forward with { Y = 0f };
+        forward = forward.LengthSquared() < 0.0001f ? Vector3.UnitZ : Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        var direction = Vector3.Normalize(way);
+        var (ahead, aside) = (Vector3.Dot(direction, forward), Vector3.Dot(direction, right));
+        const float Diagonal = 0.38f;
+        Input.FeedKey(Key.W, ahead > Diagonal);
+        Input.FeedKey(Key.S, ahead < -Diagonal);
+        Input.FeedKey(Key.D, aside > Diagonal);
+        Input.FeedKey(Key.A, aside < -Diagonal);
+    }
+
+    private static Vector2 Centre(Component widget) => widget.Object.Require<UiRect>().ScreenRect.Center;
+
+    private void Click(Vector2 point) => run.Click(point);
+
+    public void LetGo() => ReleaseKeys();
+
+    private static void ReleaseKeys()
+    {
+        foreach (var key in s_keys)
+            Input.FeedKey(key, false);
+    }
+}
+
+internal static class LevelReading
+{
+    public static bool IsCompletedLevel(this LevelObjectiveController level) =>
+        level.Objectives.Count > 0 && level.CompletedCount >= level.Objectives.Count;
+}
