@@ -11,6 +11,9 @@ public sealed partial class TowerKit
     /// <summary>Meshes made once for every piece of the same size, so that alike pieces are drawn together.</summary>
     private readonly Dictionary<(float, float), Mesh> _jaws = [];
 
+    private readonly Dictionary<(float, float), Mesh> _pits = [];
+    private readonly Dictionary<float, Mesh> _pillars = [];
+
     private Material? _portalDisc;
     private Mesh? _ringMesh;
     private Mesh? _discMesh;
@@ -48,7 +51,9 @@ public sealed partial class TowerKit
             var stone = Platform("Stepping stone", size, rise, gap, Temple);
             var pillar = stone.AddChild("Pillar");
             pillar.Transform.LocalPosition = new Vector3(0f, -1.6f, 0f);
-            pillar.Add(new MeshRenderer { Mesh = Solids.Cylinder(size * 0.3f, 2.6f), Material = Temple });
+            if (!_pillars.TryGetValue(size, out var column))
+                _pillars[size] = column = Solids.Cylinder(size * 0.3f, 2.6f);
+            pillar.Add(new MeshRenderer { Mesh = column, Material = Temple });
         }
         // The pool runs from the landing before to the last stone, and a little beyond either side.
         var start = from + Forward * fromHalf;
@@ -91,7 +96,9 @@ public sealed partial class TowerKit
         var pit = new SceneObject("Trap pit", _root);
         pit.Transform.SetPose(floor - Vector3.UnitY * 0.35f, turn);
         var pitSize = new Vector3(width, 0.7f, gap);
-        pit.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(pitSize, 0.1f), Material = Temple });
+        if (!_pits.TryGetValue((width, gap), out var pitMesh))
+            _pits[(width, gap)] = pitMesh = Shapes.RoundedBox(pitSize, 0.1f);
+        pit.Add(new MeshRenderer { Mesh = pitMesh, Material = Temple });
         pit.Add(new BoxCollider { Size = pitSize });
 
         var trap = new SceneObject("Jaw trap", _root);
