@@ -15,10 +15,12 @@ internal static class Shapes
 
     /// <summary>
     /// A box of a size centred on its origin whose edges and corners are rounded off by a radius, shaded smooth.
-    /// Its texture coordinates are in metres across each face.
+    /// Its texture coordinates are in metres across each face. Each rounded edge turns in twice
+    /// <paramref name="steps"/> facets; left out, a rounding of a few centimetres takes two and a broader one four,
+    /// which is as many as read round at the distances the camera keeps.
     /// </summary>
-    public static Mesh RoundedBox(Vector3 size, float radius, int steps = 3, Color? color = null) =>
-        MadeMeshes.Get((Shape: nameof(RoundedBox), size, radius, steps, color),
+    public static Mesh RoundedBox(Vector3 size, float radius, int? steps = null, Color? color = null) =>
+        MadeMeshes.Get((Shape: nameof(RoundedBox), size, radius, steps: steps ?? (radius < 0.04f ? 1 : 2), color),
             static m => MakeRoundedBox(m.size, m.radius, m.steps, m.color));
 
     private static Mesh MakeRoundedBox(Vector3 size, float radius, int steps, Color? color)

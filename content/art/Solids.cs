@@ -7,46 +7,48 @@ namespace Tumbletop.Content;
 internal static class Solids
 {
     /// <summary>Stands on y = 0 and rises to <paramref name="height"/>; its rims are rounded by <paramref name="bevel"/>.</summary>
-    public static Mesh Cylinder(float radius, float height, float bevel = 0.03f, int segments = 20) =>
+    public static Mesh Cylinder(float radius, float height, float bevel = 0.03f, int segments = 16) =>
         MadeMeshes.Get((Shape: nameof(Cylinder), radius, height, bevel, segments),
             static m => MakeCylinder(m.radius, m.height, m.bevel, m.segments));
 
     private static Mesh MakeCylinder(float radius, float height, float bevel, int segments)
     {
         bevel = MathF.Min(bevel, MathF.Min(radius, height / 2f) * 0.99f);
+        // A rim of a few centimetres reads round in two facets; only a broad one needs a third.
+        var steps = bevel < 0.1f ? 2 : 3;
         var profile = new List<Vector2> { new(0f, 0f) };
-        Arc(profile, new Vector2(radius - bevel, bevel), bevel, -90f, 0f);
-        Arc(profile, new Vector2(radius - bevel, height - bevel), bevel, 0f, 90f);
+        Arc(profile, new Vector2(radius - bevel, bevel), bevel, -90f, 0f, steps);
+        Arc(profile, new Vector2(radius - bevel, height - bevel), bevel, 0f, 90f, steps);
         profile.Add(new Vector2(0f, height));
         return Lathe(profile, segments);
     }
 
     /// <summary>A rounded rod standing on y = 0, <paramref name="height"/> tall from end to end.</summary>
-    public static Mesh Capsule(float radius, float height, int segments = 16) =>
+    public static Mesh Capsule(float radius, float height, int segments = 12) =>
         MadeMeshes.Get((Shape: nameof(Capsule), radius, height, segments), static m => MakeCapsule(m.radius, m.height, m.segments));
 
     private static Mesh MakeCapsule(float radius, float height, int segments)
     {
         radius = MathF.Min(radius, height / 2f);
         var profile = new List<Vector2>();
-        Arc(profile, new Vector2(0f, radius), radius, -90f, 0f);
-        Arc(profile, new Vector2(0f, height - radius), radius, 0f, 90f);
+        Arc(profile, new Vector2(0f, radius), radius, -90f, 0f, steps: 3);
+        Arc(profile, new Vector2(0f, height - radius), radius, 0f, 90f, steps: 3);
         return Lathe(profile, segments);
     }
 
     /// <summary>The top half of a ball, open below, with a lip turned under its rim: caps, helmets and hair.</summary>
-    public static Mesh Dome(float radius, int segments = 24) =>
+    public static Mesh Dome(float radius, int segments = 20) =>
         MadeMeshes.Get((Shape: nameof(Dome), radius, segments), static m => MakeDome(m.radius, m.segments));
 
     private static Mesh MakeDome(float radius, int segments)
     {
         var profile = new List<Vector2> { new(radius * 0.9f, -radius * 0.04f) };
-        Arc(profile, Vector2.Zero, radius, 0f, 90f, steps: 8);
+        Arc(profile, Vector2.Zero, radius, 0f, 90f, steps: 6);
         return Lathe(profile, segments);
     }
 
     /// <summary>Stands on y = 0 with its point at <paramref name="height"/>, the point and the foot rim softened.</summary>
-    public static Mesh Cone(float radius, float height, int segments = 20) =>
+    public static Mesh Cone(float radius, float height, int segments = 14) =>
         MadeMeshes.Get((Shape: nameof(Cone), radius, height, segments), static m => MakeCone(m.radius, m.height, m.segments));
 
     private static Mesh MakeCone(float radius, float height, int segments)
@@ -54,12 +56,12 @@ internal static class Solids
         var tip = MathF.Min(radius, height) * 0.12f;
         var profile = new List<Vector2> { new(0f, 0f), new(radius * 0.97f, 0f), new(radius, height * 0.02f) };
         var slope = MathF.Atan2(radius, height) * Maths.RadiansToDegrees;
-        Arc(profile, new Vector2(0f, height - tip / MathF.Sin(slope * Maths.DegreesToRadians)), tip, slope, 90f);
+        Arc(profile, new Vector2(0f, height - tip / MathF.Sin(slope * Maths.DegreesToRadians)), tip, slope, 90f, steps: 2);
         return Lathe(profile, segments);
     }
 
     /// <summary>A ring lying flat about the y axis.</summary>
-    public static Mesh Torus(float radius, float thickness, int segments = 24, int sides = 10, float sweepDegrees = 360f) =>
+    public static Mesh Torus(float radius, float thickness, int segments = 18, int sides = 6, float sweepDegrees = 360f) =>
         MadeMeshes.Get((Shape: nameof(Torus), radius, thickness, segments, sides, sweepDegrees),
             static m => MakeTorus(m.radius, m.thickness, m.segments, m.sides, m.sweepDegrees));
 
@@ -205,7 +207,7 @@ internal static class Solids
     }
 
     private static void Arc(
-        List<Vector2> profile, Vector2 centre, float radius, float fromDegrees, float toDegrees, int steps = 4)
+        List<Vector2> profile, Vector2 centre, float radius, float fromDegrees, float toDegrees, int steps)
     {
         for (var k = 0; k <= steps; k++)
         {

@@ -9,7 +9,7 @@ internal static class Body
     /// <summary>White, so the vertex colours show as they are, with a rim that lifts a body off its background.</summary>
     public static readonly Material Skin = new() { Rim = 0.55f, Gloss = 0.25f };
 
-    private static readonly Mesh s_ball = Face.Ball;
+    private static readonly Mesh s_bead = Face.Bead;
 
     /// <summary>
     /// Builds the bones under <paramref name="model"/> and hangs the look's meshes on them. The shoes are objects of
@@ -47,8 +47,8 @@ internal static class Body
     {
         var look = wear.Look;
         Face.Build(wear.Head, look);
-        wear.Head.Add(s_ball, look.Skin, Face.On(90f, 0f, -0.03f), scale: new Vector3(0.03f, 0.06f, 0.05f));
-        wear.Head.Add(s_ball, look.Skin, Face.On(-90f, 0f, -0.03f), scale: new Vector3(0.03f, 0.06f, 0.05f));
+        wear.Head.Add(s_bead, look.Skin, Face.On(90f, 0f, -0.03f), scale: new Vector3(0.03f, 0.06f, 0.05f));
+        wear.Head.Add(s_bead, look.Skin, Face.On(-90f, 0f, -0.03f), scale: new Vector3(0.03f, 0.06f, 0.05f));
         wear.Head.Add(Solids.Cylinder(0.09f, 0.1f), look.Skin, new Vector3(0f, -0.05f, 0f));
         wear.Torso.Add(Shapes.RoundedBox(new Vector3(0.42f, 0.4f, 0.28f), 0.13f), look.Top, new Vector3(0f, 0.17f, 0f));
         wear.Torso.Add(Solids.Torus(0.1f, 0.025f), look.Top.Darker(0.15f), new Vector3(0f, 0.37f, 0f));
@@ -66,10 +66,10 @@ internal static class Body
         })
         {
             wear.On(upper).Add(Solids.Capsule(0.068f, 0.25f), look.Top, new Vector3(0f, -0.22f, 0f))
-                .Add(s_ball, look.Top, scale: new Vector3(0.08f));
+                .Add(s_bead, look.Top, scale: new Vector3(0.08f));
             wear.On(lower).Add(Solids.Capsule(0.06f, 0.18f), look.Skin, new Vector3(0f, -0.17f, 0f))
-                .Add(s_ball, look.Skin, Skeleton.Grip, scale: new Vector3(0.082f, 0.09f, 0.078f))
-                .Add(s_ball, look.Skin, Skeleton.Grip + new Vector3(0f, 0.02f, 0.06f), scale: new Vector3(0.03f));
+                .Add(s_bead, look.Skin, Skeleton.Grip, scale: new Vector3(0.082f, 0.09f, 0.078f))
+                .Add(s_bead, look.Skin, Skeleton.Grip + new Vector3(0f, 0.02f, 0.06f), scale: new Vector3(0.03f));
         }
         foreach (var (upper, lower) in new[]
         {

@@ -8,6 +8,10 @@ namespace Tumbletop.Content;
 internal static class Creatures
 {
     private static readonly Mesh s_ball = Face.Ball;
+    private static readonly Mesh s_bead = Face.Bead;
+
+    /// <summary>For a spine or a seed: a centimetre across, so a few facets are plenty.</summary>
+    private static readonly Mesh s_speck = Shapes.Ball(1f, 4, 6);
 
     public static readonly Look Stump = new("Stump", Color.Hex(0xB07A4E), Color.Hex(0x8D5B34), Color.Hex(0x6B4226),
         Color.Hex(0x4E342E), Color.Hex(0x3E2716), Color.Hex(0x66BB6A))
@@ -39,7 +43,7 @@ internal static class Creatures
     private static void StumpBody(Wear wear)
     {
         var bark = wear.Look.Top;
-        wear.Hips.Add(Solids.Cylinder(0.3f, 0.95f, 0.06f), bark, new Vector3(0f, -0.08f, 0f));
+        wear.Hips.Add(Solids.Cylinder(0.3f, 0.95f, 0.06f, segments: 20), bark, new Vector3(0f, -0.08f, 0f));
         for (var i = 0; i < 8; i++)
         {
             var angle = i * 45f;
@@ -78,11 +82,11 @@ internal static class Creatures
         wear.Hips.Add(s_ball, china, round.Centre, scale: round.Radii)
             .Add(Solids.Cylinder(0.22f, 0.08f, 0.03f), china.Darker(0.1f), round.Centre + new Vector3(0f, 0.31f, 0f))
             .Add(Solids.Dome(0.2f), china, round.Centre + new Vector3(0f, 0.38f, 0f))
-            .Add(s_ball, wear.Look.Accent, round.Centre + new Vector3(0f, 0.6f, 0f), scale: new Vector3(0.05f))
+            .Add(s_bead, wear.Look.Accent, round.Centre + new Vector3(0f, 0.6f, 0f), scale: new Vector3(0.05f))
             .Add(Solids.Cone(0.09f, 0.42f), china, round.Centre + new Vector3(0.3f, -0.05f, 0f), new Vector3(0f, 0f, -55f))
             .Add(Solids.Torus(0.15f, 0.035f), china, round.Centre + new Vector3(-0.42f, 0.02f, 0f), new Vector3(90f, 0f, 0f));
         foreach (var (yaw, pitch) in new[] { (60f, 30f), (-50f, -20f), (150f, 10f), (-140f, 35f) })
-            wear.Hips.Add(s_ball, wear.Look.Hair, round.On(yaw, pitch, -0.005f), Face.Facing(yaw, pitch), new Vector3(0.06f, 0.06f, 0.02f));
+            wear.Hips.Add(s_bead, wear.Look.Hair, round.On(yaw, pitch, -0.005f), Face.Facing(yaw, pitch), new Vector3(0.06f, 0.06f, 0.02f));
         Face.Features(wear.Hips, round, wear.Look, 1.1f, 22f, 6f);
     }
 
@@ -110,7 +114,7 @@ internal static class Creatures
         var green = wear.Look.Skin;
         wear.Hips.Add(Solids.Cylinder(0.35f, 0.2f, 0.05f), wear.Look.Bottom, new Vector3(0f, -0.12f, 0f))
             .Add(Solids.Torus(0.34f, 0.04f), wear.Look.Bottom.Darker(0.15f), new Vector3(0f, 0.07f, 0f))
-            .Add(Solids.Capsule(0.24f, 1.05f), green, new Vector3(0f, -0.02f, 0f));
+            .Add(Solids.Capsule(0.24f, 1.05f, segments: 18), green, new Vector3(0f, -0.02f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
             wear.Hips.Add(Solids.Capsule(0.08f, 0.3f), green, new Vector3(0.3f * side, 0.55f, 0f))
@@ -120,11 +124,11 @@ internal static class Creatures
         {
             var yaw = i * 77f % 360f;
             var pitch = -40f + i * 61f % 110f;
-            wear.Hips.Add(s_ball, Color.Hex(0xFFF8E1), new Round(new Vector3(0f, 0.5f, 0f), new Vector3(0.24f, 0.5f, 0.24f)).On(yaw, pitch, 0.01f),
+            wear.Hips.Add(s_speck, Color.Hex(0xFFF8E1), new Round(new Vector3(0f, 0.5f, 0f), new Vector3(0.24f, 0.5f, 0.24f)).On(yaw, pitch, 0.01f),
                 scale: new Vector3(0.015f));
         }
         foreach (var angle in new[] { 0f, 72f, 144f, 216f, 288f })
-            wear.Hips.Add(s_ball, wear.Look.Accent, new Vector3(0f, 1.05f, 0f) + Quaternion.Euler(0f, angle, 0f) * new Vector3(0.07f, 0f, 0f),
+            wear.Hips.Add(s_bead, wear.Look.Accent, new Vector3(0f, 1.05f, 0f) + Quaternion.Euler(0f, angle, 0f) * new Vector3(0.07f, 0f, 0f),
                 scale: new Vector3(0.06f, 0.03f, 0.04f));
         Face.Features(wear.Hips, new Round(new Vector3(0f, 0.6f, 0f), new Vector3(0.24f, 0.4f, 0.24f)), wear.Look, 0.85f, 26f, 8f);
     }
@@ -141,7 +145,7 @@ internal static class Creatures
         };
         body.Add(Solids.Lathe(profile, 24), wear.Look.Skin);
         wear.Piece(Skeleton.Hips, "Jelly", body.Build(), jelly);
-        wear.Hips.Add(s_ball, Color.Hex(0xD50000), new Vector3(0f, 0.8f, 0f), scale: new Vector3(0.08f))
+        wear.Hips.Add(s_bead, Color.Hex(0xD50000), new Vector3(0f, 0.8f, 0f), scale: new Vector3(0.08f))
             .Add(Solids.Cylinder(0.008f, 0.12f), Color.Hex(0x33691E), new Vector3(0.01f, 0.85f, 0f), new Vector3(0f, 0f, -20f));
         Face.Features(wear.Hips, new Round(new Vector3(0f, 0.3f, 0f), new Vector3(0.44f, 0.4f, 0.43f)), wear.Look, 1.1f, 22f, 4f);
     }

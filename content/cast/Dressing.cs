@@ -7,6 +7,7 @@ namespace Tumbletop.Content;
 internal static class Dressing
 {
     private static readonly Mesh s_ball = Face.Ball;
+    private static readonly Mesh s_bead = Face.Bead;
     private static readonly Vector3 s_top = Face.Centre + new Vector3(0f, 0.05f, 0f);
 
     /// <summary>A cap of hair or cloth over the crown, tipped back so the brow stays clear.</summary>
@@ -20,7 +21,7 @@ internal static class Dressing
         Crown(wear.Head, accent, 0.025f, -18f);
         wear.Head.Add(Solids.Cylinder(0.2f, 0.025f, 0.01f), accent.Darker(0.2f), s_top + new Vector3(0f, 0.08f, 0.3f),
             new Vector3(8f, 0f, 0f), new Vector3(1.05f, 1f, 1.1f));
-        wear.Head.Add(s_ball, Color.White, s_top + new Vector3(0f, 0.33f, -0.06f), scale: new Vector3(0.035f));
+        wear.Head.Add(s_bead, Color.White, s_top + new Vector3(0f, 0.33f, -0.06f), scale: new Vector3(0.035f));
         Backpack(wear, wear.Look.Top.Darker(0.35f));
     }
 
@@ -45,7 +46,7 @@ internal static class Dressing
                 .Add(Solids.Capsule(0.04f, 0.32f), Color.Hex(0xFFB3C6), at + new Vector3(0f, 0.05f, 0.022f), turn,
                     new Vector3(1f, 1f, 0.45f));
         }
-        wear.Hips.Add(s_ball, Color.White, new Vector3(0f, 0.02f, -0.16f), scale: new Vector3(0.1f));
+        wear.Hips.Add(s_bead, Color.White, new Vector3(0f, 0.02f, -0.16f), scale: new Vector3(0.1f));
     }
 
     public static void Knight(Wear wear)
@@ -58,7 +59,7 @@ internal static class Dressing
         {
             var t = i / 5f;
             var at = s_top + new Vector3(0f, 0.36f - t * t * 0.22f, 0.04f - t * 0.4f);
-            wear.Head.Add(s_ball, wear.Look.Accent.Lighter(t * 0.2f), at, scale: new Vector3(0.05f, 0.08f - t * 0.02f, 0.09f));
+            wear.Head.Add(s_bead, wear.Look.Accent.Lighter(t * 0.2f), at, scale: new Vector3(0.05f, 0.08f - t * 0.02f, 0.09f));
         }
         wear.Torso.Add(Shapes.RoundedBox(new Vector3(0.5f, 0.62f, 0.04f), 0.02f), wear.Look.Accent.Darker(0.1f),
             new Vector3(0f, 0.06f, -0.17f), new Vector3(-6f, 0f, 0f));
@@ -90,7 +91,7 @@ internal static class Dressing
             wear.Head.Add(s_ball, linen, s_top + new Vector3(x, y, z - 0.02f), scale: new Vector3(r));
         wear.Torso.Add(Shapes.RoundedBox(new Vector3(0.32f, 0.36f, 0.03f), 0.02f), linen, new Vector3(0f, 0.13f, 0.145f));
         wear.Hips.Add(Shapes.RoundedBox(new Vector3(0.34f, 0.22f, 0.03f), 0.02f), linen, new Vector3(0f, -0.06f, 0.135f));
-        wear.Head.Add(s_ball, wear.Look.Hair, Face.On(0f, -28f, 0.0f), Face.Facing(0f, -28f), new Vector3(0.09f, 0.022f, 0.03f));
+        wear.Head.Add(s_bead, wear.Look.Hair, Face.On(0f, -28f, 0.0f), Face.Facing(0f, -28f), new Vector3(0.09f, 0.022f, 0.03f));
     }
 
     public static void Kitty(Wear wear)
@@ -108,7 +109,7 @@ internal static class Dressing
         {
             var t = i / 8f;
             var at = new Vector3(0.04f * MathF.Sin(t * 5f), 0.02f + t * t * 0.55f, -0.16f - MathF.Sin(t * 2.2f) * 0.34f);
-            wear.Hips.Add(s_ball, i == 8 ? Color.White : fur, at, scale: new Vector3(0.055f - t * 0.012f));
+            wear.Hips.Add(s_bead, i == 8 ? Color.White : fur, at, scale: new Vector3(0.055f - t * 0.012f));
         }
     }
 
@@ -141,7 +142,7 @@ internal static class Dressing
         wear.Piece(Skeleton.Head, "Visor", Shapes.Ball(Face.Radius + 0.08f, 14, 22), glass);
         wear.Head.Add(Solids.Torus(0.2f, 0.05f), Color.Hex(0xE8ECF2), new Vector3(0f, -0.03f, 0f));
         wear.Head.Add(Solids.Cylinder(0.02f, 0.16f), Color.Hex(0x9AA4B2), s_top + new Vector3(0.24f, 0.25f, -0.1f));
-        wear.Head.Add(s_ball, Color.Hex(0xFF5C5C), s_top + new Vector3(0.24f, 0.42f, -0.1f), scale: new Vector3(0.035f));
+        wear.Head.Add(s_bead, Color.Hex(0xFF5C5C), s_top + new Vector3(0.24f, 0.42f, -0.1f), scale: new Vector3(0.035f));
         foreach (var side in new[] { -1f, 1f })
             wear.Torso.Add(Solids.Cylinder(0.09f, 0.38f, 0.06f), Color.Hex(0xC9D2DE), new Vector3(0.1f * side, 0f, -0.21f));
         wear.Torso.Add(Shapes.RoundedBox(new Vector3(0.14f, 0.1f, 0.03f), 0.015f), wear.Look.Accent, new Vector3(0f, 0.22f, 0.145f));
@@ -151,12 +152,12 @@ internal static class Dressing
     {
         var cloth = wear.Look.Accent;
         Crown(wear.Head, cloth, 0.015f, -34f, 0.03f);
-        wear.Head.Add(s_ball, cloth, Face.On(180f, 10f, 0.02f), scale: new Vector3(0.06f))
+        wear.Head.Add(s_bead, cloth, Face.On(180f, 10f, 0.02f), scale: new Vector3(0.06f))
             .Add(Solids.Capsule(0.045f, 0.2f), cloth, Face.On(180f, 5f, 0.02f), new Vector3(160f, 0f, 25f))
             .Add(Solids.Capsule(0.045f, 0.2f), cloth, Face.On(180f, 5f, 0.02f), new Vector3(160f, 0f, -25f));
         for (var i = 0; i < 5; i++)
-            wear.Head.Add(s_ball, Color.White, Face.On(-60f + i * 30f, 42f, 0.035f), scale: new Vector3(0.025f));
-        wear.Head.Add(s_ball, Color.Hex(0x1E1A22), Face.On(21f, 4f, 0.01f), Face.Facing(21f, 4f), new Vector3(0.1f, 0.1f, 0.035f))
+            wear.Head.Add(s_bead, Color.White, Face.On(-60f + i * 30f, 42f, 0.035f), scale: new Vector3(0.025f));
+        wear.Head.Add(s_bead, Color.Hex(0x1E1A22), Face.On(21f, 4f, 0.01f), Face.Facing(21f, 4f), new Vector3(0.1f, 0.1f, 0.035f))
             .Add(Solids.Torus(1f, 0.1f, 32, 6), Color.Hex(0x1E1A22), Face.Centre + new Vector3(0f, 0.04f, 0f),
                 new Vector3(-22f, 0f, 25f), new Vector3(0.37f, 0.37f, 0.345f));
         wear.Head.Add(Solids.Torus(0.04f, 0.008f), Color.Hex(0xFFD24A), Face.On(-90f, -22f, 0.01f), new Vector3(0f, 0f, 90f));
@@ -176,13 +177,13 @@ internal static class Dressing
                     new Vector3(0f, 0f, -20f * side));
             var braid = new Vector3(0.27f * side, -0.08f, 0.08f);
             for (var i = 0; i < 4; i++)
-                wear.Head.Add(s_ball, wear.Look.Hair, braid + new Vector3(0f, -i * 0.07f, 0.01f * i), scale: new Vector3(0.05f));
+                wear.Head.Add(s_bead, wear.Look.Hair, braid + new Vector3(0f, -i * 0.07f, 0.01f * i), scale: new Vector3(0.05f));
         }
         wear.Head.Add(s_ball, wear.Look.Hair, Face.On(0f, -50f, -0.03f), Face.Facing(0f, -50f), new Vector3(0.2f, 0.11f, 0.1f))
             .Add(s_ball, wear.Look.Hair, Face.On(0f, -62f, -0.02f), Face.Facing(0f, -62f), new Vector3(0.12f, 0.1f, 0.08f));
         wear.Torso.Add(Solids.Cylinder(0.17f, 0.05f, 0.02f), Color.Hex(0xA0522D), new Vector3(0f, 0.2f, -0.17f),
             new Vector3(-90f, 0f, 0f));
-        wear.Torso.Add(s_ball, iron, new Vector3(0f, 0.2f, -0.23f), scale: new Vector3(0.05f));
+        wear.Torso.Add(s_bead, iron, new Vector3(0f, 0.2f, -0.23f), scale: new Vector3(0.05f));
     }
 
     public static void Dino(Wear wear)
@@ -196,7 +197,7 @@ internal static class Dressing
                 new Vector3(90f - pitch, 180f, 0f), new Vector3(0.6f, 1f, 1f));
         }
         foreach (var side in new[] { -1f, 1f })
-            wear.Head.Add(s_ball, Color.White, Face.On(18f * side, 44f, 0.03f), scale: new Vector3(0.045f, 0.03f, 0.045f));
+            wear.Head.Add(s_bead, Color.White, Face.On(18f * side, 44f, 0.03f), scale: new Vector3(0.045f, 0.03f, 0.045f));
         for (var i = 0; i < 6; i++)
         {
             var t = i / 5f;
@@ -220,8 +221,8 @@ internal static class Dressing
             wear.Head.Add(s_ball, hair, Face.Centre + new Vector3(0.28f * side, -0.08f, 0.02f), scale: new Vector3(0.1f, 0.2f, 0.17f));
         var bow = wear.Look.Accent;
         foreach (var side in new[] { -1f, 1f })
-            wear.Head.Add(s_ball, bow, s_top + new Vector3(0.12f * side + 0.12f, 0.3f, -0.02f), new Vector3(0f, 0f, 20f * side),
+            wear.Head.Add(s_bead, bow, s_top + new Vector3(0.12f * side + 0.12f, 0.3f, -0.02f), new Vector3(0f, 0f, 20f * side),
                 new Vector3(0.1f, 0.065f, 0.04f));
-        wear.Head.Add(s_ball, bow.Darker(0.15f), s_top + new Vector3(0.12f, 0.3f, -0.02f), scale: new Vector3(0.04f));
+        wear.Head.Add(s_bead, bow.Darker(0.15f), s_top + new Vector3(0.12f, 0.3f, -0.02f), scale: new Vector3(0.04f));
     }
 }

@@ -19,9 +19,14 @@ internal static class Face
     public static readonly Round Head = new(Centre, Squash * Radius);
 
     private static readonly Mesh s_ball = Shapes.Ball(1f, 12, 18);
-    private static readonly Mesh s_smile = Solids.Torus(1f, 0.22f, 12, 8, 180f);
+    private static readonly Mesh s_bead = Shapes.Ball(1f, 7, 12);
+    private static readonly Mesh s_smile = Solids.Torus(1f, 0.22f, 10, 6, 180f);
 
+    /// <summary>A ball fine enough for the head's outline, the largest round thing a body carries.</summary>
     public static Mesh Ball => s_ball;
+
+    /// <summary>A coarser ball for what is a few centimetres across: eyes, buttons, bobbles. Its facets are too small to see.</summary>
+    public static Mesh Bead => s_bead;
 
     /// <summary>A point on the child's head, <paramref name="lift"/> metres out from its surface.</summary>
     public static Vector3 On(float yaw, float pitch, float lift = 0f) => Head.On(yaw, pitch, lift);
@@ -41,15 +46,15 @@ internal static class Face
         foreach (var side in new[] { -1f, 1f })
         {
             var yaw = eyeGap * side;
-            on.Add(s_ball, Color.White, round.On(yaw, eyeHeight, -0.012f * size), Facing(yaw, eyeHeight),
+            on.Add(s_bead, Color.White, round.On(yaw, eyeHeight, -0.012f * size), Facing(yaw, eyeHeight),
                 new Vector3(0.075f, 0.092f, 0.04f) * size);
-            on.Add(s_ball, look.Pupil, round.On(yaw, eyeHeight - 1f, 0.018f * size), Facing(yaw, eyeHeight - 1f),
+            on.Add(s_bead, look.Pupil, round.On(yaw, eyeHeight - 1f, 0.018f * size), Facing(yaw, eyeHeight - 1f),
                 new Vector3(0.048f, 0.062f, 0.025f) * size);
-            on.Add(s_ball, Color.White, round.On(yaw - 3f * side, eyeHeight + 4f, 0.038f * size), Facing(yaw, eyeHeight + 4f),
+            on.Add(s_bead, Color.White, round.On(yaw - 3f * side, eyeHeight + 4f, 0.038f * size), Facing(yaw, eyeHeight + 4f),
                 new Vector3(0.017f) * size);
-            on.Add(s_ball, Color.Hex(0xFF8FA3), round.On(eyeGap * 1.9f * side, eyeHeight - 15f, -0.008f * size),
+            on.Add(s_bead, Color.Hex(0xFF8FA3), round.On(eyeGap * 1.9f * side, eyeHeight - 15f, -0.008f * size),
                 Facing(eyeGap * 1.9f * side, eyeHeight - 15f), new Vector3(0.06f, 0.035f, 0.02f) * size);
-            on.Add(s_ball, look.Hair.Darker(0.3f), round.On(yaw, eyeHeight + 15f, 0.002f * size),
+            on.Add(s_bead, look.Hair.Darker(0.3f), round.On(yaw, eyeHeight + 15f, 0.002f * size),
                 Facing(yaw, eyeHeight + 15f) + new Vector3(0f, 0f, -10f * side), new Vector3(0.05f, 0.013f, 0.014f) * size);
         }
         on.Add(s_smile, Color.Hex(0x7A2E3A), round.On(0f, eyeHeight - 20f, 0.004f * size),

@@ -166,7 +166,7 @@ public static class KeyboardTower
         caseBody.Add(new BoxCollider { Size = size });
         const string Row = "QWERTYUIOPASDFGHJKL;ZXCVBNM,./1234567890";
         var builder = new MeshBuilder();
-        var cap = Shapes.RoundedBox(new Vector3(key, key * 0.5f, key), key * 0.18f);
+        var cap = Shapes.RoundedBox(new Vector3(key, key * 0.5f, key), key * 0.18f, steps: 1);
         var letters = new MeshBuilder();
         for (var r = 0; r < rows; r++)
         {

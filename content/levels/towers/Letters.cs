@@ -59,24 +59,51 @@ public static class Letters
             return made;
         var square = height / 7f;
         var width = (text.Length * 6 - 1) * square;
-        var cell = Shapes.RoundedBox(new Vector3(square * 1.02f, square * 0.5f, square * 1.02f), square * 0.12f, steps: 1);
         var builder = new MeshBuilder();
         for (var c = 0; c < text.Length; c++)
         {
             if (!s_glyphs.TryGetValue(char.ToUpperInvariant(text[c]), out var rows))
                 continue;
+            // Squares that touch are laid as one bar, and bars alike in the rows below as one block: a letter of
+            // fifteen squares is a handful of rounded blocks, with no grooves between its squares.
+            var laid = new bool[rows.Length, 5];
             for (var row = 0; row < rows.Length; row++)
             {
                 for (var column = 0; column < rows[row].Length; column++)
                 {
-                    if (rows[row][column] != '#')
+                    if (rows[row][column] != '#' || laid[row, column])
                         continue;
-                    var x = -width / 2f + (c * 6 + column + 0.5f) * square;
-                    var z = height / 2f - (row + 0.5f) * square;
-                    builder.Add(cell, Color.White, new Vector3(x, square * 0.25f, z));
+                    var end = column;
+                    while (end + 1 < rows[row].Length && rows[row][end + 1] == '#' && !laid[row, end + 1])
+                        end++;
+                    var below = row;
+                    while (below + 1 < rows.Length && SameBar(rows[below + 1], column, end))
+                        below++;
+                    for (var r = row; r <= below; r++)
+                    {
+                        for (var k = column; k <= end; k++)
+                            laid[r, k] = true;
+                    }
+                    var (across, down) = (end - column + 1, below - row + 1);
+                    var x = -width / 2f + (c * 6 + column + across / 2f) * square;
+                    var z = height / 2f - (row + down / 2f) * square;
+                    var block = Shapes.RoundedBox(new Vector3((across + 0.02f) * square, square * 0.5f, (down + 0.02f) * square),
+                        square * 0.12f, steps: 1);
+                    builder.Add(block, Color.White, new Vector3(x, square * 0.25f, z));
                 }
             }
         }
         return s_made[(text, height)] = builder.Build();
+    }
+
+    /// <summary>Whether a row holds the very bar from <paramref name="from"/> to <paramref name="to"/>, no longer.</summary>
+    private static bool SameBar(string row, int from, int to)
+    {
+        for (var k = from; k <= to; k++)
+        {
+            if (row[k] != '#')
+                return false;
+        }
+        return (from == 0 || row[from - 1] != '#') && (to + 1 >= row.Length || row[to + 1] != '#');
     }
 }
