@@ -46,8 +46,12 @@ public static class TumbletopApp
         app.Scenes.Add(Home.Scene);
         app.Scenes.Add(KeyboardTower.Scene);
         app.Scenes.Add(Petapeta.Scene);
+        app.Scenes.Add(GaleTower.Scene);
+        app.Scenes.Add(KidsTower.Scene);
+        app.Scenes.Add(HugTower.Scene);
         app.Scenes.Add(NightEscape.Scene);
         app.Scenes.Add(PrisonEscape.Scene);
+        app.Scenes.Add(ScarySchoolEscape.Scene);
         if (isDevelopment)
         {
             app.Scenes.Add(AdvertBench.Scene);

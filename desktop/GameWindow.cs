@@ -16,11 +16,22 @@ public static class GameWindow
 
     public static int Play(Host host, Func<App> makeApp)
     {
-        if (Open(waitsForRefresh: true, smoothsEdges: null) is { } problem)
+        // The first scene is built, and its pictures begin to be painted, while the trial window is being tried:
+        // none of it needs the window, and the splash then shows that much sooner.
+        Run? run = null;
+        void Begin()
         {
+            run = Run.Start(host, makeApp());
+            Log.Guard(PaintAhead);
+        }
+        if (Open(waitsForRefresh: true, smoothsEdges: null, meanwhile: Begin) is { } problem)
+        {
+            run?.Dispose();
             Console.Error.WriteLine(problem);
             return NoWindow;
         }
+        if (run is null)
+            Begin();
 
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Quit);
@@ -30,7 +41,6 @@ public static class GameWindow
             s_quitRequested = true;
         };
 
-        var run = Run.Start(host, makeApp());
         var renderer = new Renderer();
         var pacing = new Pacing();
         var (focused, minimised) = (true, false);
@@ -41,21 +51,30 @@ public static class GameWindow
             if (Raylib.IsWindowResized() || Display.Width != Raylib.GetScreenWidth() || Display.Height != Raylib.GetScreenHeight())
                 Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (Raylib.IsWindowFocused() != focused)
-                run.SetFocused(focused = !focused);
+                run!.SetFocused(focused = !focused);
             if (Raylib.IsWindowMinimized() != minimised)
-                run.SetPaused(minimised = !minimised);
+                run!.SetPaused(minimised = !minimised);
 
             Keyboard.Feed();
             var now = Raylib.GetTime();
-            run.StepFrame((float)(now - last));
+            run!.StepFrame((float)(now - last));
             last = now;
             renderer.DrawFrame();
         }
 
-        run.Dispose();
+        run!.Dispose();
         renderer.Dispose();
         Close();
         return 0;
+    }
+
+    /// <summary>Starts painting what the first frame's UI shows, on workers.</summary>
+    private static void PaintAhead()
+    {
+        var quads = new List<UiQuad>();
+        Ui.Gather(quads);
+        foreach (var quad in quads)
+            quad.Texture?.PaintAhead();
     }
 
     public static void Close() => Raylib.CloseWindow();
@@ -111,7 +130,8 @@ public static class GameWindow
     /// Tries the window in a copy of this process first. When there is no display or no OpenGL 3.3, the graphics
     /// library does not return an error but brings the whole process down, so the copy takes that fall instead.
     /// </summary>
-    private static string? Try()
+    /// <param name="meanwhile">Done on this thread while the copy tries.</param>
+    private static string? Try(Action? meanwhile)
     {
         // A trial never starts another: whatever program opens the window, the copy only tries and ends.
         if (IsTrial(out var exitCode))
@@ -133,6 +153,7 @@ public static class GameWindow
             return null;
         var renderer = trial.StandardOutput.ReadToEndAsync();
         trial.StandardError.ReadToEndAsync();
+        meanwhile?.Invoke();
         if (!trial.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             trial.Kill();
@@ -150,14 +171,15 @@ public static class GameWindow
     /// Whether edges are smoothed by four samples a pixel; by default, unless there is no graphics card, where that
     /// doubles the cost of a frame.
     /// </param>
-    public static string? Open(bool waitsForRefresh, bool? smoothsEdges)
+    /// <param name="meanwhile">Work that needs no window, done while the window is tried, if it is.</param>
+    public static string? Open(bool waitsForRefresh, bool? smoothsEdges, Action? meanwhile = null)
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return "Tumbletop needs a display to open its window on, and none is set (DISPLAY is empty).";
         try
         {
-            if (Try() is { } problem)
+            if (Try(meanwhile) is { } problem)
                 return problem;
             smoothsEdges ??= !IsSoftware;
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

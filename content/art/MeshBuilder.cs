@@ -48,5 +48,5 @@ internal sealed class MeshBuilder
         return Add(part, color, at with { X = -at.X }, mirroredTurn, scale);
     }
 
-    public Mesh Build() => new([.. _positions], [.. _normals], [.. _indices], [.. _uvs], [.. _colors]);
+    public Mesh Build() => MadeMeshes.Shared(new([.. _positions], [.. _normals], [.. _indices], [.. _uvs], [.. _colors]));
 }

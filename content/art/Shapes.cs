@@ -17,7 +17,11 @@ internal static class Shapes
     /// A box of a size centred on its origin whose edges and corners are rounded off by a radius, shaded smooth.
     /// Its texture coordinates are in metres across each face.
     /// </summary>
-    public static Mesh RoundedBox(Vector3 size, float radius, int steps = 3, Color? color = null)
+    public static Mesh RoundedBox(Vector3 size, float radius, int steps = 3, Color? color = null) =>
+        MadeMeshes.Get((Shape: nameof(RoundedBox), size, radius, steps, color),
+            static m => MakeRoundedBox(m.size, m.radius, m.steps, m.color));
+
+    private static Mesh MakeRoundedBox(Vector3 size, float radius, int steps, Color? color)
     {
         var half = size / 2f;
         radius = MathF.Min(radius, MathF.Min(half.X, MathF.Min(half.Y, half.Z)) * 0.999f);
@@ -70,7 +74,10 @@ internal static class Shapes
     }
 
     /// <summary>A ball, shaded smooth.</summary>
-    public static Mesh Ball(float radius, int rings = 10, int segments = 16)
+    public static Mesh Ball(float radius, int rings = 10, int segments = 16) =>
+        MadeMeshes.Get((Shape: nameof(Ball), radius, rings, segments), static m => MakeBall(m.radius, m.rings, m.segments));
+
+    private static Mesh MakeBall(float radius, int rings, int segments)
     {
         var positions = new List<Vector3>();
         var indices = new List<int>();

@@ -7,7 +7,11 @@ namespace Tumbletop.Content;
 internal static class Solids
 {
     /// <summary>Stands on y = 0 and rises to <paramref name="height"/>; its rims are rounded by <paramref name="bevel"/>.</summary>
-    public static Mesh Cylinder(float radius, float height, float bevel = 0.03f, int segments = 20)
+    public static Mesh Cylinder(float radius, float height, float bevel = 0.03f, int segments = 20) =>
+        MadeMeshes.Get((Shape: nameof(Cylinder), radius, height, bevel, segments),
+            static m => MakeCylinder(m.radius, m.height, m.bevel, m.segments));
+
+    private static Mesh MakeCylinder(float radius, float height, float bevel, int segments)
     {
         bevel = MathF.Min(bevel, MathF.Min(radius, height / 2f) * 0.99f);
         var profile = new List<Vector2> { new(0f, 0f) };
@@ -18,7 +22,10 @@ internal static class Solids
     }
 
     /// <summary>A rounded rod standing on y = 0, <paramref name="height"/> tall from end to end.</summary>
-    public static Mesh Capsule(float radius, float height, int segments = 16)
+    public static Mesh Capsule(float radius, float height, int segments = 16) =>
+        MadeMeshes.Get((Shape: nameof(Capsule), radius, height, segments), static m => MakeCapsule(m.radius, m.height, m.segments));
+
+    private static Mesh MakeCapsule(float radius, float height, int segments)
     {
         radius = MathF.Min(radius, height / 2f);
         var profile = new List<Vector2>();
@@ -28,7 +35,10 @@ internal static class Solids
     }
 
     /// <summary>The top half of a ball, open below, with a lip turned under its rim: caps, helmets and hair.</summary>
-    public static Mesh Dome(float radius, int segments = 24)
+    public static Mesh Dome(float radius, int segments = 24) =>
+        MadeMeshes.Get((Shape: nameof(Dome), radius, segments), static m => MakeDome(m.radius, m.segments));
+
+    private static Mesh MakeDome(float radius, int segments)
     {
         var profile = new List<Vector2> { new(radius * 0.9f, -radius * 0.04f) };
         Arc(profile, Vector2.Zero, radius, 0f, 90f, steps: 8);
@@ -36,7 +46,10 @@ internal static class Solids
     }
 
     /// <summary>Stands on y = 0 with its point at <paramref name="height"/>, the point and the foot rim softened.</summary>
-    public static Mesh Cone(float radius, float height, int segments = 20)
+    public static Mesh Cone(float radius, float height, int segments = 20) =>
+        MadeMeshes.Get((Shape: nameof(Cone), radius, height, segments), static m => MakeCone(m.radius, m.height, m.segments));
+
+    private static Mesh MakeCone(float radius, float height, int segments)
     {
         var tip = MathF.Min(radius, height) * 0.12f;
         var profile = new List<Vector2> { new(0f, 0f), new(radius * 0.97f, 0f), new(radius, height * 0.02f) };
@@ -46,7 +59,11 @@ internal static class Solids
     }
 
     /// <summary>A ring lying flat about the y axis.</summary>
-    public static Mesh Torus(float radius, float thickness, int segments = 24, int sides = 10, float sweepDegrees = 360f)
+    public static Mesh Torus(float radius, float thickness, int segments = 24, int sides = 10, float sweepDegrees = 360f) =>
+        MadeMeshes.Get((Shape: nameof(Torus), radius, thickness, segments, sides, sweepDegrees),
+            static m => MakeTorus(m.radius, m.thickness, m.segments, m.sides, m.sweepDegrees));
+
+    private static Mesh MakeTorus(float radius, float thickness, int segments, int sides, float sweepDegrees)
     {
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();

@@ -8,11 +8,17 @@ namespace Tumbletop.Content;
 /// </summary>
 public static class PlayerRigs
 {
-    /// <summary>The follow point sits at the character's chest, so the camera looks at the body, not the feet.</summary>
-    private static readonly Vector3 s_followOffset = new(0f, 1.25f, 0f);
+    /// <summary>
+    /// The follow point sits a little over the head, so the camera looks past the character at the way ahead and the
+    /// big head never hides it.
+    /// </summary>
+    private static readonly Vector3 s_followOffset = new(0f, 2.4f, 0f);
 
-    /// <summary>Top, middle and bottom rings of the follow camera: high and near, level and farther, low and close.</summary>
-    private static readonly Engine.Orbit[] s_orbits = [new(5f, 2.6f), new(2.4f, 5.2f), new(0.5f, 3.2f)];
+    /// <summary>
+    /// Top, middle and bottom rings of the follow camera: high and near, above and farther, and low down by the feet
+    /// looking up at what rises ahead.
+    /// </summary>
+    private static readonly Engine.Orbit[] s_orbits = [new(4.2f, 3f), new(1.5f, 5.8f), new(-1.7f, 3.8f)];
 
     /// <summary>Builds the rig round a character at its place; the character must be built as the player.</summary>
     public static Player Wrap(Character character) => Hierarchy.Build(() =>

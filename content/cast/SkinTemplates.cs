@@ -11,7 +11,7 @@ public static class SkinTemplates
     public const string AddressPrefix = "Skins/";
 
     private static readonly Lazy<Dictionary<string, CharacterSkinConfig>> s_configs = new(() =>
-        Skins.All.Concat(Creatures.All).ToDictionary(look => look.Name,
+        Skins.All.Concat(Creatures.All).Concat(Trolls.All).ToDictionary(look => look.Name,
             look => new CharacterSkinConfig
             {
                 _name = look.Name,
@@ -32,7 +32,7 @@ public static class SkinTemplates
     /// <summary>Registers the skins' addresses and hands the skin catalogue its list.</summary>
     public static void AddTo(App app)
     {
-        foreach (var look in Skins.All.Concat(Creatures.All))
+        foreach (var look in Skins.All.Concat(Creatures.All).Concat(Trolls.All))
             app.Addresses[AddressPrefix + look.Name] = () => new Template(look.Name, root => Build(root, look));
         app.Fill<FactoryCharacter>(factory => factory._skinStickNonIP = [.. PlayerSkins]);
     }

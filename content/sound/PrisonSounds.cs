@@ -51,6 +51,20 @@ internal static class PrisonSounds
         synth.Note(0f, 0.5f, 45f, Wave.Sine, new Envelope(0.1f, 0.2f, 0.6f, 0.3f), 0.5f, toHertz: 38f);
     }), 0.8f);
 
+    /// <summary>The hound's snarl as its face fills the screen: a low growl that swells into a bark, over a sting.</summary>
+    public static readonly AudioConfig Snarl = new()
+    {
+        _clip = Make("Snarl", 1.4f, synth =>
+        {
+            synth.Note(0f, 0.7f, 70f, Wave.Saw, new Envelope(0.05f, 0.2f, 0.8f, 0.2f), 0.7f, toHertz: 95f, brightness: 0.3f);
+            synth.Note(0f, 0.7f, 140f, Wave.Noise, new Envelope(0.05f, 0.2f, 0.6f, 0.2f), 0.35f, brightness: 0.15f);
+            synth.Note(0.62f, 0.18f, 300f, Wave.Square, new Envelope(0.005f, 0.1f, 0.4f, 0.15f), 0.9f, toHertz: 180f, brightness: 0.45f);
+            synth.Note(0.6f, 0.5f, Synth.Pitch(8), Wave.Saw, new Envelope(0.003f, 0.2f, 0.5f, 0.3f), 0.35f, brightness: 0.6f);
+            synth.Note(0.6f, 0.5f, Synth.Pitch(9), Wave.Saw, new Envelope(0.003f, 0.2f, 0.5f, 0.3f), 0.35f, brightness: 0.6f);
+        }),
+        _volumeScale = 1f,
+    };
+
     private static AudioClip Make(string name, float seconds, Action<Synth> play) =>
         new(name, 1, seconds, samples =>
         {

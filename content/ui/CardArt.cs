@@ -6,7 +6,7 @@ namespace Tumbletop.Content;
 /// The cards' pictures, painted until each level has its own photograph: a bright climb of toy blocks for a tower,
 /// a lit building under a night sky for an escape, each in its level's colours.
 /// </summary>
-internal static class CardArt
+internal static partial class CardArt
 {
     private const int Width = 256;
     private const int Height = 176;
@@ -17,7 +17,7 @@ internal static class CardArt
     {
         [MiniGameType.KeyboardTower] = new(Color.Hex(0x7CC6FE), Color.Hex(0xE3F4FF), Color.Hex(0x8D6E63), Color.Hex(0xF5F5F5), Color.Hex(0x4A4F5A), false),
         [MiniGameType.SiroccoGale] = new(Color.Hex(0xFFB56B), Color.Hex(0xFFE8C2), Color.Hex(0xE0B070), Color.Hex(0xD9A066), Color.Hex(0xA0643C), false),
-        [MiniGameType.KidsTower] = new(Color.Hex(0x9AD3FF), Color.Hex(0xFFF1D6), Color.Hex(0x7BC67B), Color.Hex(0xFF6B5B), Color.Hex(0xFFD166), false),
+        [MiniGameType.KidsTower] = new(Color.Hex(0x9AD3FF), Color.Hex(0xFFF1D6), Color.Hex(0xC98E5A), Color.Hex(0xFF6B5B), Color.Hex(0xFFD166), false),
         [MiniGameType.CamoTower] = new(Color.Hex(0x8FD0C8), Color.Hex(0xE8F7E4), Color.Hex(0x6A9B5A), Color.Hex(0x8E6CCF), Color.Hex(0x5BD6A8), false),
         [MiniGameType.ScarySnakeTower] = new(Color.Hex(0x5FB38A), Color.Hex(0xD8F0C8), Color.Hex(0x3D7A4A), Color.Hex(0xB5A27A), Color.Hex(0x7A6A4A), false),
         [MiniGameType.HugTrollTower] = new(Color.Hex(0xFFB3D1), Color.Hex(0xFFF0F6), Color.Hex(0xFFD6E6), Color.Hex(0x8EDCF0), Color.Hex(0xFF8FB8), false),
@@ -76,6 +76,8 @@ internal static class CardArt
         var ground = 0.22f + 0.04f * MathF.Sin(p.X * 6f + seed);
         color = Over(color, s.Ground, Cover(p.Y - ground, px));
         color = Over(color, s.Ground.Darker(0.15f), Cover(p.Y - ground + 0.04f, px));
+        if (OwnPicture((MiniGameType)seed, color, p, px) is { } own)
+            return own;
         return s.IsNight ? Building(color, s, p, px) : Tower(color, s, seed, p, px);
     }
 

@@ -77,6 +77,9 @@ internal static class PlayerHud
             pivot: Anchors.Bottom);
         Shadowed(escape, Coral, 30);
         escape.Child("Label").Fill().AddLabel("BREAK FREE!", s_caption with { Size = 30f });
+        var escapeKey = escape.Child("Key").Anchor(Anchors.Bottom, new Vector2(0f, -10f), new Vector2(27f, 26f), pivot: Anchors.Bottom);
+        escapeKey.AddPanel(Ink.WithAlpha(0.92f), radius: 9).RaycastTarget = false;
+        escapeKey.Child("Text").Fill().AddLabel("F", s_key);
         gui._escapeHugBtn = escape.AddButton();
 
         gui._settingBtn = Corner(canvas, "Settings", 0, HudIcons.Settings.Value, Sky);

@@ -1,13 +1,13 @@
 namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
-/// This frame's visible renderers, sorted into draws: one instanced draw for each mesh, material and property block
-/// that is opaque and reached by the same lamps, and one draw each, farthest first, for what is see-through or adds
-/// light; a lower render queue goes before a higher one. Reused every frame.
+/// This frame's visible renderers, sorted into draws: one instanced draw for each mesh and look that is opaque and
+/// reached by the same lamps, whatever the colour of each thing in it, and one draw each, farthest first, for what
+/// is see-through or adds light; a lower render queue goes before a higher one. Reused every frame.
 /// </summary>
 internal sealed class Batches
 {
-    private readonly Dictionary<(Mesh, Engine.Material, PropertyBlock, byte), Batch> _batchOf = [];
+    private readonly Dictionary<Look, Batch> _batchOf = [];
     private readonly List<Batch> _batches = [];
     private readonly Comparison<Layered> _farthestFirst = static (a, b) =>
         a.Renderer.Material.RenderQueue != b.Renderer.Material.RenderQueue
@@ -15,8 +15,8 @@ internal sealed class Batches
             : b.Distance.CompareTo(a.Distance);
 
     private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) =>
-        a.Material.RenderQueue != b.Material.RenderQueue
-            ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+        a.Key.RenderQueue != b.Key.RenderQueue
+            ? a.Key.RenderQueue.CompareTo(b.Key.RenderQueue)
             : a.Nearest.CompareTo(b.Nearest);
 
     public List<Batch> Opaque { get; } = [];
@@ -77,7 +77,7 @@ internal sealed class Batches
             batch.EmptyFrames = batch.Count == 0 ? batch.EmptyFrames + 1 : 0;
             if (batch.EmptyFrames < FramesKeptEmpty)
                 continue;
-            _batchOf.Remove((batch.Mesh, batch.Material, batch.Properties, batch.Lights));
+            _batchOf.Remove(batch.Key);
             _batches[i] = _batches[^1];
             _batches.RemoveAt(_batches.Count - 1);
         }
@@ -85,27 +85,59 @@ internal sealed class Batches
 
     private void Add(MeshRenderer renderer, in Matrix4x4 toWorld, float distance, byte lights)
     {
-        var key = (renderer.Mesh, renderer.Material, renderer.Properties, lights);
+        var material = renderer.Material;
+        var properties = renderer.Properties;
+        var color = material.Color * properties.Tint;
+        var key = Look.Of(renderer.Mesh, material, properties, color.A, lights);
         if (!_batchOf.TryGetValue(key, out var batch))
         {
-            batch = new Batch(renderer.Mesh, renderer.Material, renderer.Properties, lights);
+            batch = new Batch(key, material, properties);
             _batchOf[key] = batch;
             _batches.Add(batch);
         }
         if (batch.Count == 0)
             Opaque.Add(batch);
-        batch.Add(toWorld, distance);
+        batch.Add(toWorld, distance, color);
+    }
+
+    /// <summary>
+    /// Where a thing is drawn, transposed as the graphics library takes it, with the thing's own colour in the last
+    /// row, which a placement never uses: the lit program reads it back from there, so that things that differ only
+    /// in colour share one draw.
+    /// </summary>
+    public static Matrix4x4 Placement(in Matrix4x4 toWorld, Color color)
+    {
+        var placement = Matrix4x4.Transpose(toWorld);
+        (placement.M41, placement.M42, placement.M43) = (color.R, color.G, color.B);
+        return placement;
+    }
+
+    /// <summary>Everything about an opaque draw but the colours of the things in it.</summary>
+    internal readonly record struct Look(Mesh Mesh, Engine.Shader Shader, Texture? Texture, Rect TextureWindow,
+        float MetresPerTile, bool UsesVertexColors, float Glow, float Rim, float Gloss, bool IsDoubleSided,
+        bool IgnoresFog, int RenderQueue, float Alpha, byte Lights)
+    {
+        public static Look Of(Mesh mesh, Engine.Material material, in PropertyBlock properties, float alpha, byte lights) =>
+            new(mesh, material.Shader, material.Texture, properties.TextureWindow, material.MetresPerTile,
+                material.UsesVertexColors, material.DrawnGlow, material.Rim, material.Gloss, material.IsDoubleSided,
+                material.IgnoresFog, material.RenderQueue, alpha, lights);
     }
 
     /// <summary>The objects that share one draw, and where each one stands.</summary>
-    internal sealed class Batch(Mesh mesh, Engine.Material material, PropertyBlock properties, byte lights)
+    /// <param name="material">The first of the materials alike in look, which the draw takes all but colour from.</param>
+    internal sealed class Batch(Look key, Engine.Material material, PropertyBlock properties)
     {
-        public Mesh Mesh => mesh;
+        public Look Key => key;
+        public Mesh Mesh => key.Mesh;
         public Engine.Material Material => material;
         public PropertyBlock Properties => properties;
 
         /// <summary>Which of the chosen lights reach its objects, one bit each.</summary>
-        public byte Lights => lights;
+        public byte Lights => key.Lights;
+
+        /// <summary>What the draw's own tint is: white, as each object brings its colour, at the draw's opacity.</summary>
+        public Color Tint => new(1f, 1f, 1f, key.Alpha);
+
         private float[] _distances = new float[16];
 
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
@@ -115,8 +147,7 @@ internal sealed class Batches
         /// <summary>How far its nearest object is from the eye, once sorted.</summary>
         public float Nearest => Count > 0 ? _distances[0] : float.MaxValue;
 
-        /// <summary>Transposed, as the graphics library takes them.</summary>
-        public void Add(in Matrix4x4 toWorld, float distance)
+        public void Add(in Matrix4x4 toWorld, float distance, Color color)
         {
             if (Count == Matrices.Length)
             {
@@ -126,7 +157,7 @@ internal sealed class Batches
                 Matrices = grown;
             }
             _distances[Count] = distance;
-            Matrices[Count++] = Matrix4x4.Transpose(toWorld);
+            Matrices[Count++] = Placement(toWorld, color);
         }
 
         public void SortNearestFirst() => Array.Sort(_distances, Matrices, 0, Count);

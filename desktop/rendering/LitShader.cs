@@ -103,10 +103,11 @@ internal sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValueV(Shader, _lightColorsAt, at, ShaderUniformDataType.Vec4, count);
     }
 
-    public void SetSurface(Engine.Material material, in PropertyBlock properties, Texture2D texture, bool textured)
+    /// <param name="tint">The colour of the whole draw, which each thing's own colour then multiplies.</param>
+    public void SetSurface(Engine.Material material, in PropertyBlock properties, Color tint, Texture2D texture, bool textured)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        SetTint(material.Color * properties.Tint);
+        SetTint(tint);
         var window = properties.TextureWindow;
         var windowValue = new Vector4(window.X, window.Y, window.Width, window.Height);
         if (windowValue != _windowShown)

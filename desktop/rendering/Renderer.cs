@@ -88,7 +88,7 @@ public sealed class Renderer : IDisposable
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();
         foreach (var batch in _batches.Opaque)
-            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Lights, batch.Matrices, batch.Count);
+            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Tint, batch.Lights, batch.Matrices, batch.Count);
         DrawOutlines();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -110,20 +110,22 @@ public sealed class Renderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>A single thing, tinted by the draw, as each of many things is by its own colour.</summary>
     private void DrawOne(MeshRenderer renderer, byte lights)
     {
-        _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, lights, _one, 1);
+        _one[0] = Batches.Placement(renderer.Transform.ToWorld, Color.White);
+        DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, renderer.Material.Color * renderer.Properties.Tint,
+            lights, _one, 1);
     }
 
-    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, byte lights,
+    private void DrawBatch(Mesh mesh, Engine.Material material, in PropertyBlock properties, Color tint, byte lights,
         Matrix4x4[] matrices, int count)
     {
         if (count == 0)
             return;
         var lit = _lit.For(LitShaders.PartsOf(material, lights));
         lit.UseLights(lights);
-        lit.SetSurface(material, properties, _textures[material.Texture], material.Texture is not null);
+        lit.SetSurface(material, properties, tint, _textures[material.Texture], material.Texture is not null);
         if (material.IsDoubleSided)
             Rlgl.DisableBackfaceCulling();
         Raylib.DrawMeshInstanced(_meshes[mesh], lit.Material, matrices, count);
@@ -145,7 +147,7 @@ public sealed class Renderer : IDisposable
             {
                 if (!renderer.IsActiveAndEnabled)
                     continue;
-                _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
+                _one[0] = Batches.Placement(renderer.Transform.ToWorld, Color.White);
                 Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], lit.Material, _one, 1);
             }
         }
@@ -200,8 +202,9 @@ public sealed class Renderer : IDisposable
         Rlgl.SetCullFace(HideGameBacks);
         foreach (var renderer in renderers)
         {
-            _one[0] = Matrix4x4.Transpose(renderer.Transform.ToWorld);
-            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, lights: 0, _one, 1);
+            _one[0] = Batches.Placement(renderer.Transform.ToWorld, Color.White);
+            DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties,
+                renderer.Material.Color * renderer.Properties.Tint, lights: 0, _one, 1);
         }
         if (picture.ShowsSky)
             _sky.DrawBehind(view, picture.Sky, 0f);

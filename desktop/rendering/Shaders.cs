@@ -43,11 +43,17 @@ internal static class Shaders
 
         void main()
         {
-            mat3 turn = mat3(instanceTransform);
+            // Each thing's own colour rides in the last row of its placement, which a placement never uses.
+            vec3 ownColor = vec3(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3]);
+            mat4 place = instanceTransform;
+            place[0][3] = 0.0;
+            place[1][3] = 0.0;
+            place[2][3] = 0.0;
+            mat3 turn = mat3(place);
             vec3 scale = vec3(length(turn[0]), length(turn[1]), length(turn[2]));
             // Dividing by the square of the scale keeps normals upright on stretched objects.
             worldNormal = normalize(turn * (vertexNormal / max(scale * scale, vec3(1e-8))));
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world = place * vec4(vertexPosition, 1.0);
             world.xyz += worldNormal * outlineWidth;
             worldPosition = world.xyz;
 
@@ -59,7 +65,7 @@ internal static class Shaders
                 vec3 n = abs(vertexNormal);
                 surfaceUv = (n.x > n.y && n.x > n.z ? metres.zy : n.y > n.z ? metres.xz : metres.xy) / metresPerTile;
             }
-            paint = tint * mix(vec4(1.0), vertexColor, usesVertexColors);
+            paint = tint * vec4(ownColor, 1.0) * mix(vec4(1.0), vertexColor, usesVertexColors);
             gl_Position = mvp * world;
         }
         """;

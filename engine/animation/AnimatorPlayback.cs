@@ -207,18 +207,21 @@ internal sealed class AnimatorPlayback(Animator owner)
 
     private StateTransition? FindTransition()
     {
+        // Indexed, not enumerated: an enumerator of a read-only list is an allocation every frame.
         var target = Next ?? Current;
-        foreach (var transition in Controller!.FromAnyState)
+        var fromAny = Controller!.FromAnyState;
+        for (var i = 0; i < fromAny.Count; i++)
         {
-            if (transition.Destination != target && Holds(transition))
-                return transition;
+            if (fromAny[i].Destination != target && Holds(fromAny[i]))
+                return fromAny[i];
         }
         if (Next is not null)
             return null;
-        foreach (var transition in Current!.Transitions)
+        var own = Current!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Holds(transition))
-                return transition;
+            if (Holds(own[i]))
+                return own[i];
         }
         return null;
     }
@@ -283,8 +286,10 @@ internal sealed class AnimatorPlayback(Animator owner)
             var start = MathF.Floor(from / clip.Length) * clip.Length;
             (from, to) = (from - start, to - start);
         }
-        foreach (var clipEvent in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var clipEvent = events[i];
             var passed = wholeLoop || Within(clipEvent.Time, from, to)
                 || clip.Loops && Within(clipEvent.Time + clip.Length, from, to);
             if (passed)

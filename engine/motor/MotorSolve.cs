@@ -26,7 +26,7 @@ public sealed partial class CharacterMotor
     private Vector3 _riddenVelocity;
 
     /// <summary>Whether a collider stops this motor: solid, not a character, not a loose body, and let by the controller.</summary>
-    internal bool IsSolidForMe(Collider collider) =>
+    public bool IsSolidForMe(Collider collider) =>
         collider != _capsule && !collider.IsTrigger && collider.Motor is null
         && collider.Body is not { IsKinematic: false }
         && !Simulation.AreIgnored(Object.Layer, collider.Object.Layer)

@@ -43,7 +43,7 @@ internal static class Contacts
 
     // Sized for a busy level, so that contacts coming and going cost no allocation.
     private static readonly Dictionary<long, Pair> s_pairs = new(UsualPairs);
-    private static readonly Stack<Pair> s_sparePairs = new(Enumerable.Range(0, UsualPairs).Select(_ => new Pair()));
+    private static readonly Stack<Pair> s_sparePairs = new(Enumerable.Range(0, UsualPairs).Select(_ => new Pair { IsSpare = true }));
     private static readonly List<IDynamicTreeProxy> s_found = new(UsualPairs);
     private static readonly List<(Pair Pair, bool Begins)> s_news = new(UsualPairs);
     private static readonly List<long> s_ended = new(UsualPairs);
@@ -61,7 +61,7 @@ internal static class Contacts
             {
                 s_ended.Add(key);
                 if (pair.IsPending)
-                    s_sparePairs.Push(pair);
+                    Spare(pair);
                 else
                     s_news.Add((pair, false));
             }
@@ -82,7 +82,7 @@ internal static class Contacts
         }
         foreach (var key in s_ended)
         {
-            s_sparePairs.Push(s_pairs[key]);
+            Spare(s_pairs[key]);
             s_pairs.Remove(key);
         }
         s_ended.Clear();
@@ -169,7 +169,7 @@ internal static class Contacts
             return;
         }
         pair = s_sparePairs.TryPop(out var spare) ? spare : new Pair();
-        (pair.A, pair.B, pair.IsTrigger, pair.Stamp) = (seeker, other, isTrigger, s_stamp);
+        (pair.A, pair.B, pair.IsTrigger, pair.Stamp, pair.IsSpare) = (seeker, other, isTrigger, s_stamp, false);
 
         // The solver's normal points from the seeker into the other; each side is told the way out of the other.
         (pair.Point, pair.NormalForA) = (point, -normal);
@@ -196,14 +196,32 @@ internal static class Contacts
         for (var i = 0; i < s_news.Count; i++)
         {
             var (pair, begins) = s_news[i];
-            if (pair.A.Shape is null || pair.B.Shape is null)
+            // A pair forgotten since, by a listener switching a collider off, is told nothing more.
+            if (pair.IsSpare)
                 continue;
-            Tell(pair.A, pair.B, pair, begins, pair.NormalForA, pair.Impulse);
-            Tell(pair.B, pair.A, pair, begins, -pair.NormalForA, -pair.Impulse);
+            if (pair.A.Shape is null || pair.B.Shape is null)
+            {
+                if (!begins)
+                    Spare(pair);
+                continue;
+            }
+            // Held here: a listener of the first side may switch a collider off, which hands the pair back to the pool.
+            var (a, b) = (pair.A, pair.B);
+            Tell(a, b, pair, begins, pair.NormalForA, pair.Impulse);
+            Tell(b, a, pair, begins, -pair.NormalForA, -pair.Impulse);
             if (!begins)
-                s_sparePairs.Push(pair);
+                Spare(pair);
         }
         s_news.Clear();
+    }
+
+    /// <summary>Back to the pool, holding on to neither collider, so that a scene left behind can be collected.</summary>
+    private static void Spare(Pair pair)
+    {
+        if (pair.IsSpare)
+            return;
+        (pair.A, pair.B, pair.IsSpare) = (null!, null!, true);
+        s_sparePairs.Push(pair);
     }
 
     private static void Tell(Collider told, Collider other, Pair pair, bool begins, Vector3 normal, Vector3 impulse)
@@ -246,6 +264,9 @@ internal static class Contacts
         public Vector3 NormalForA;
         public Vector3 Impulse;
         public bool IsPending;
+
+        /// <summary>In the pool, between contacts.</summary>
+        public bool IsSpare;
 
         public bool IsAsleep => A.Body is { IsSleeping: true } || B.Body is { IsSleeping: true };
     }

@@ -135,10 +135,35 @@ public sealed class SceneObject : ILifetime
     }
 
     /// <summary>The first object of a name inside this one, depth first, active or not.</summary>
-    public SceneObject? FindChild(string name) => Subtree().Skip(1).FirstOrDefault(child => child.Name == name);
+    public SceneObject? FindChild(string name)
+    {
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Object;
+            if (child.Name == name)
+                return child;
+            if (child.FindChild(name) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     /// <summary>This object and all inside it, depth first, active or not.</summary>
-    public IEnumerable<SceneObject> Subtree() => Transform.Children.SelectMany(c => c.Object.Subtree()).Prepend(this);
+    public List<SceneObject> Subtree()
+    {
+        var all = new List<SceneObject>();
+        AddSubtree(all);
+        return all;
+    }
+
+    private void AddSubtree(List<SceneObject> all)
+    {
+        all.Add(this);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Object.AddSubtree(all);
+    }
 
     public override string ToString() => Name;
 

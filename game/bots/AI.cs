@@ -41,6 +41,8 @@ public sealed class AI : Component, IBotBrain
 
     private CharacterKCInputAI _inputAI = new();
     private AIAvoidance? _avoidance;
+    private bool _isJumpReleasing;
+    private Action? _releaseJump;
     private StateMachine<State> _stateMachine = null!;
     private AIStateIdle _stateIdle = null!;
     private AIStateChase _stateChase = null!;
@@ -172,6 +174,8 @@ public sealed class AI : Component, IBotBrain
         var square = Vector3.Dot(normal, normal);
         if (square >= float.Epsilon)
             forward -= normal * (Vector3.Dot(forward, normal) / square);
+        // The feelers go where the body goes, which may be a child that walks away from the brain's own object.
+        CharacterFoward.Position = Character.Transform.Position;
         if (forward.Length() > Tiny)
             CharacterFoward.Rotation = Quaternion.LookRotation(forward);
 
@@ -209,7 +213,20 @@ public sealed class AI : Component, IBotBrain
     }
 
     /// <summary>The controller took the jump: the wish is let go half a second later, on the real clock.</summary>
-    public void ResetJump() => this.Delay(JumpHeldSeconds, () => _inputAI.jump = false);
+    public void ResetJump()
+    {
+        // The controller takes the wish in every frame it is held; one letting-go is enough for them all.
+        if (_isJumpReleasing)
+            return;
+        _isJumpReleasing = true;
+        this.Delay(JumpHeldSeconds, _releaseJump ??= ReleaseJump);
+    }
+
+    private void ReleaseJump()
+    {
+        _isJumpReleasing = false;
+        _inputAI.jump = false;
+    }
 
     /// <summary>
     /// Walks a troll to a point and back to where it woke, resting a second at each end, for ever; its motor is off

@@ -16,7 +16,7 @@ public class BatchTests
     }
 
     [Fact]
-    public void Opaque_things_share_a_draw_by_mesh_and_material_and_see_through_ones_go_farthest_first()
+    public void Opaque_things_share_a_draw_by_mesh_and_look_whatever_their_colour_and_see_through_ones_go_farthest_first()
     {
         using var run = new TestRun();
         var stone = new Material();
@@ -25,6 +25,8 @@ public class BatchTests
         Thing("Near stone", new Vector3(0f, 0f, 5f), stone);
         Thing("Far stone", new Vector3(1f, 0f, 20f), stone);
         Thing("Tinted stone", new Vector3(0f, 1f, 8f), stone).Properties = PropertyBlock.Neutral with { Tint = Color.Black };
+        Thing("Red stone", new Vector3(0f, 2f, 9f), new Material { Color = new Color(1f, 0f, 0f) });
+        Thing("Shiny stone", new Vector3(0f, 3f, 12f), new Material { Gloss = 0.5f });
         Thing("Behind stone", new Vector3(0f, 0f, -5f), stone);
         Thing("Near glass", new Vector3(0f, 0f, 4f), glass);
         Thing("Far glass", new Vector3(0f, 0f, 30f), glass);
@@ -35,16 +37,19 @@ public class BatchTests
         var batches = new Batches();
         batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
 
-        Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
+        Assert.Equal([4, 1], batches.Opaque.Select(batch => batch.Count));
         Assert.Equal(5f, batches.Opaque[0].Nearest, 0.01f);
-        // Nearest first within a draw: its first matrix is the near stone's, transposed.
+        // Nearest first within a draw: its first matrix is the near stone's, transposed, with each thing's own colour
+        // in the row a placement leaves unused.
         Assert.Equal(5f, batches.Opaque[0].Matrices[0].M34);
+        var colours = batches.Opaque[0].Matrices.Take(4).Select(m => (m.M41, m.M42, m.M43));
+        Assert.Equal([(1f, 1f, 1f), (0f, 0f, 0f), (1f, 0f, 0f), (1f, 1f, 1f)], colours);
         Assert.Equal(["Far glass", "Near glass"], batches.Transparent.Select(entry => entry.Renderer.Object.Name));
         Assert.Equal(["Spark"], batches.Additive.Select(entry => entry.Renderer.Object.Name));
 
         // The next frame starts afresh.
         batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
-        Assert.Equal([2, 1], batches.Opaque.Select(batch => batch.Count));
+        Assert.Equal([4, 1], batches.Opaque.Select(batch => batch.Count));
     }
 
     [Fact]

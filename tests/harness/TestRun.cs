@@ -34,11 +34,15 @@ public class TestRun : IDisposable
     public List<(LogLevel Level, string Message)> Logged { get; } = [];
     public bool AllowsExceptions { get; set; }
 
+    /// <summary>Runs after each frame is stepped, to draw it in a window, say.</summary>
+    public Action? AfterFrame { get; set; }
+
     public TestRun Frames(int count)
     {
         for (var frame = 0; frame < count; frame++)
         {
             Run.StepFrame(FrameSeconds);
+            AfterFrame?.Invoke();
             FailOnException();
         }
         return this;

@@ -39,16 +39,27 @@ internal static class Pilots
     [
         KeyboardTower.Name,
         Petapeta.Name,
+        GaleTower.Name,
+        KidsTower.Name,
+        HugTower.Name,
         NightEscape.Name,
         PrisonEscape.Name,
+        ScarySchoolEscape.Name,
     ];
+
+    /// <summary>Whether the level is walked room by room, and so photographed room by room.</summary>
+    public static bool IsRoomEscape(string scene) => scene is NightEscape.Name or PrisonEscape.Name or ScarySchoolEscape.Name;
 
     public static ILevelPilot For(string scene, TestRun run) => scene switch
     {
         KeyboardTower.Name => new TowerPilot(run, MiniGameType.KeyboardTower),
         Petapeta.Name => new ObjectivePilot(run),
+        GaleTower.Name => new TowerPilot(run, MiniGameType.SiroccoGale),
+        KidsTower.Name => new TowerPilot(run, MiniGameType.KidsTower),
+        HugTower.Name => new TowerPilot(run, MiniGameType.HugTrollTower),
         NightEscape.Name => new RoomPilot(run, MiniGameType.NightEscape, endsAtHome: false),
         PrisonEscape.Name => new RoomPilot(run, MiniGameType.PrisonEscape, endsAtHome: true),
+        ScarySchoolEscape.Name => new RoomPilot(run, MiniGameType.ScarySchoolEscape, endsAtHome: true),
         _ => throw new ArgumentException($"No pilot knows the level {scene}."),
     };
 

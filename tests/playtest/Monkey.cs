@@ -26,6 +26,7 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
     private readonly HashSet<Key> _held = [];
     private readonly List<string> _violations = [];
     private float _withoutControl;
+    private int _framesInWall;
 
     public IReadOnlyList<string> Violations => _violations;
 
@@ -150,8 +151,14 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         var position = character.Transform.Position;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
             Violation($"the player is at {position}");
-        else if (character.state == Character.State.Normal && InsideAWall(character))
-            Violation($"the player is inside a wall at {position}");
+        else if (character.state == Character.State.Normal && InsideAWall(character) is { } wall)
+        {
+            // A mover may squeeze the player for a frame or two before the motor steps out; longer is a fault.
+            if (++_framesInWall == 10)
+                Violation($"the player is inside {wall.Object.Name} at {position}");
+        }
+        else
+            _framesInWall = 0;
 
         var answerable = Hierarchy.FindAll<BasePopup>().Exists(popup => popup.IsOpen)
             || Services.Mediation is HouseAds { OnScreen: not null };
@@ -164,17 +171,22 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         }
     }
 
-    /// <summary>A small ball at the chest touching a fixed solid: the motor never lets that happen.</summary>
-    private bool InsideAWall(Character character)
+    /// <summary>
+    /// A small ball at the chest touching a fixed solid that stops this player: the motor never lets that happen. What
+    /// walks or moves by itself (a troll, a door, a ferry) may lean into the player for a moment, and is left out.
+    /// </summary>
+    private Collider? InsideAWall(Character character)
     {
+        if (character.motor is not { } motor)
+            return null;
         Physics.OverlapSphere(character.Transform.Position + new Vector3(0f, 0.8f, 0f), 0.12f, _touching);
         foreach (var collider in _touching)
         {
-            if (collider.Object.Get<RigidBody>() is null && collider.Object.Get<PhysicsMover>() is null
-                && !collider.Transform.IsInside(character.Transform) && collider.Object.GetInParents<Character>() is null)
-                return true;
+            if (collider.RigidBody is null && collider.Object.Get<PhysicsMover>() is null && motor.IsSolidForMe(collider)
+                && collider.Object.GetInParents<Character>() is null && collider.Object.GetInParents<NavAgent>() is null)
+                return collider;
         }
-        return false;
+        return null;
     }
 
     private void Violation(string what)

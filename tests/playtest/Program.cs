@@ -28,9 +28,12 @@ public static class Program
             ok &= args[0] switch
             {
                 "play" => Play(scene, seed),
-                "bench" => Bench(scene, seed, args.Contains("--window")),
+                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
+                "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
-                "shots" => Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                "shots" => Pilots.IsRoomEscape(scene)
+                    ? RoomShots.Take(scene, seed, Text(args, "--out", "shots"))
+                    : Shots.Take(scene, seed, Text(args, "--out", "shots")),
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
         }
@@ -70,6 +73,8 @@ public static class Program
             }
         }
         pilot.LetGo();
+        if (verbose)
+            Console.Error.WriteLine(pilot.Whereabouts);
         var finished = pilot.Finished;
         Report(new
         {
@@ -101,21 +106,43 @@ public static class Program
     }
 
     /// <summary>
-    /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
-    /// window, twenty seconds, each frame drawn too.
+    /// From a save at a checkpoint, as a player coming back to the level would have it, picks the level's card and
+    /// plays on until a further checkpoint is saved. Says whether it got there within ten minutes of game time.
     /// </summary>
-    public static bool Bench(string scene, int seed, bool window)
+    public static bool Resume(string scene, int seed, int checkpoint, int reach)
     {
-        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
+        var type = FactoryMiniGame.Configs.First(config => config.SceneName == scene).MiniGameType;
+        SavedCheckpoint.Set(type, checkpoint);
+        SavedRoom.Set(type, checkpoint);
+        OpenCard(run, scene);
+        var pilot = Pilots.For(scene, run);
+        var start = Clock.Time;
+        while (pilot.Progress < reach && !pilot.Finished && Clock.Time - start < 600f)
+            pilot.Frame();
+        pilot.LetGo();
+        return pilot.Progress >= reach && run.Run.ExceptionCount == 0;
+    }
+
+    /// <summary>
+    /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
+    /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
+    /// The level's load is timed from the click on its card to its player standing in it; the start, from nothing
+    /// through the splash and the home screen to the same moment.
+    /// </summary>
+    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges)
+    {
+        if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges) is { } problem)
         {
             Console.Error.WriteLine(problem);
             return false;
         }
-        using var renderer = window ? new Desktop.Rendering.Renderer() : null;
+        // Let go before the window closes: its GPU copies cannot be released without it.
+        var renderer = window ? new Desktop.Rendering.Renderer() : null;
         var loading = Stopwatch.StartNew();
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
-        OpenCard(run, scene);
-        var loadMs = loading.Elapsed.TotalMilliseconds;
+        var loadMs = OpenCard(run, scene);
+        var startMs = loading.Elapsed.TotalMilliseconds;
         var pilot = Pilots.For(scene, run);
         for (var i = 0; i < 600; i++)
         {
@@ -139,18 +166,21 @@ public static class Program
         {
             scene,
             loadMs = Math.Round(loadMs),
+            startMs = Math.Round(startMs),
             frameMsMean = Math.Round(mean, 3),
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
         });
+        renderer?.Dispose();
         if (window)
             Desktop.GameWindow.Close();
         return mean < (window ? 16 : 0.5) && bytesPerFrame < 1024;
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
-    public static void OpenCard(TestRun run, string scene)
+    /// <returns>The milliseconds from the click until the level stood with its player in it.</returns>
+    public static double OpenCard(TestRun run, string scene)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
@@ -162,9 +192,12 @@ public static class Program
             var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
             run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
         }
+        var building = Stopwatch.StartNew();
         run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
+        var buildMs = building.Elapsed.TotalMilliseconds;
         run.Wait(1f);
+        return buildMs;
     }
 
     /// <summary>Counts an error, and tells the person watching what it said.</summary>

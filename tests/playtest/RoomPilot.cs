@@ -50,6 +50,26 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         ? $"step {_step} (room {route.Steps[_step].Room}) at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
         : $"between lives: {Player.Instance?.Character?.state}";
 
+    /// <summary>The room of the step being walked to, or -1 between lives.</summary>
+    public int Room => _route is { IsAlive: true } route && _step >= 0 ? route.Steps[_step].Room : -1;
+
+    /// <summary>The step being walked to is the middle one of its room's.</summary>
+    public bool IsHalfwayThroughRoom
+    {
+        get
+        {
+            if (_route is not { IsAlive: true } route || _step < 0)
+                return false;
+            var (first, last) = (_step, _step);
+            var steps = route.Steps;
+            while (first > 0 && steps[first - 1].Room == steps[_step].Room)
+                first--;
+            while (last + 1 < steps.Count && steps[last + 1].Room == steps[_step].Room)
+                last++;
+            return _step == (first + last + 1) / 2;
+        }
+    }
+
     private int LastCheckpoint
     {
         get
@@ -100,6 +120,14 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
     {
         var steps = route.Steps;
         var feet = character.Transform.Position;
+        // Thrown or pushed on into the next room, whose way back has closed: go on from its pad.
+        var room = SavedRoom.Get(escape);
+        if (steps[_step].Room < room)
+        {
+            while (_step + 1 < steps.Count && steps[_step].Room < room)
+                _step++;
+            (_jumped, _best, _sinceBetter, _waited) = (false, float.PositiveInfinity, 0f, 0f);
+        }
         var step = steps[_step];
         var flat = (step.Target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
@@ -135,7 +163,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
             _sinceBetter += TestRun.FrameSeconds;
         if (_sinceBetter > LostSeconds)
         {
-            _step = Nearest(steps, feet);
+            _step = Nearest(steps, feet, SavedRoom.Get(escape));
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
         }
 
@@ -163,13 +191,16 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         }
     }
 
-    /// <summary>The step nearest the feet at about their height, to start again from when lost.</summary>
-    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet)
+    /// <summary>
+    /// The step nearest the feet at about their height, to start again from when lost. Rooms already left are shut
+    /// behind the player, so their steps are passed over: a blow can throw a player through a door past a step.
+    /// </summary>
+    private static int Nearest(IReadOnlyList<RoomStep> steps, Vector3 feet, int room)
     {
         var (best, bestDistance) = (0, float.PositiveInfinity);
         for (var i = 0; i < steps.Count; i++)
         {
-            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f)
+            if (MathF.Abs(steps[i].Target.Y - feet.Y) > 1.5f || steps[i].Room < room)
                 continue;
             var distance = Vector3.Distance(steps[i].Target, feet);
             if (distance < bestDistance)

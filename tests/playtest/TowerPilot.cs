@@ -13,16 +13,25 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     /// <summary>Near enough on the flat to count a landing as reached.</summary>
     private const float Reached = 0.55f;
 
+    /// <summary>Nearer than this to a ladder's top on the flat, the climb is under way, not a fall.</summary>
+    private const float LadderReach = 2.5f;
+
     /// <summary>Seconds without getting nearer before trying a jump anyway.</summary>
     private const float StuckSeconds = 2.5f;
 
+    /// <summary>Seconds of waiting for the way to open before stepping back and coming again.</summary>
+    private const float RetrySeconds = 12f;
+
     private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
+    private readonly HugHabits _hugs = new(run);
     private TowerRoute? _route;
     private int _step = -1;
     private bool _jumped;
     private float _best = float.PositiveInfinity;
     private float _sinceBetter;
+    private float _waited;
+    private bool _setOff;
 
     public int Deaths { get; private set; }
 
@@ -32,9 +41,12 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
 
     public bool Finished => Total > 0 && Progress >= Total - 1;
 
-    public string Whereabouts => Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
-        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Target} ({character.state})"
-        : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}";
+    /// <summary>Who grabbed and threw whom, in a tower with hugging.</summary>
+    public string Hugs => _hugs.Tally;
+
+    public string Whereabouts => (HugTrollTowerManager.Instance is null ? "" : Hugs + "; ") + (Player.Instance?.Character is { } character && Hierarchy.Find<TowerRoute>() is { } route && _step >= 0
+        ? $"step {_step} at {character.Transform.Position} for {route.Steps[_step].Now} ({character.state})"
+        : $"between lives: {Player.Instance?.Character?.state}, go back open {Player.Instance?.GUI?.CheckPopopGobackOpen()}, advert {Hierarchy.Find<Corvid.HouseAdScreen>() is not null}");
 
     public void Frame()
     {
@@ -65,6 +77,8 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         }
         if (_step < 0)
             _step = route.StepAfter(SavedCheckpoint.Get(tower));
+        if (_hugs.Frame(character, SavedCheckpoint.Get(tower)))
+            return;
         Drive(character, route);
     }
 
@@ -73,33 +87,68 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
         var steps = route.Steps;
         var feet = character.Transform.Position;
         var step = steps[Math.Min(_step, steps.Count - 1)];
-        var flat = (step.Target - feet) with { Y = 0f };
+        var target = step.Now;
+        var flat = (target - feet) with { Y = 0f };
         var grounded = character.motor!.GroundingStatus.IsStableOnGround;
+        var climbing = character.Controller?.stateCurrent == CharacterKC.State.Climbing;
 
-        if (grounded && flat.Length() < Reached && MathF.Abs(step.Target.Y - feet.Y) < 0.6f)
+        if (grounded && flat.Length() < Reached && MathF.Abs(target.Y - feet.Y) < 0.6f)
         {
             _step = Math.Min(_step + 1, steps.Count - 1);
-            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (step.Target - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
         }
-        else if (grounded && feet.Y < step.Target.Y - 1.5f)
+        else if (grounded && feet.Y < step.Now.Y - 1.5f && !(step.Climbs && flat.Length() < LadderReach))
         {
             // Fell short and lived: start again from the nearest landing at this height.
             _step = NearestBelow(steps, feet);
-            (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
+            (_jumped, _setOff, _best, _sinceBetter) = (false, false, float.PositiveInfinity, 0f);
             step = steps[_step];
-            flat = (step.Target - feet) with { Y = 0f };
+            target = step.Now;
+            flat = (target - feet) with { Y = 0f };
         }
 
+        // Not yet time to go: the ferry is away, the beam points elsewhere. Stand on the landing before and watch.
+        if (!_jumped && !_setOff && step.Ready is { } ready && !ready())
+        {
+            _waited += TestRun.FrameSeconds;
+            var before = _step > 0 ? steps[_step - 1] : step;
+            var spot = before.Now;
+            // Nothing has come for a long while: a button or a door missed the feet standing on it. Step back off
+            // the spot a moment and come again, as a person would.
+            if (_waited > RetrySeconds && _waited % RetrySeconds < 1f)
+            {
+                var way = (target - spot) with { Y = 0f };
+                if (way.LengthSquared() > 0.0001f)
+                    spot -= Vector3.Normalize(way) * Math.Clamp(before.Size / 2f - 0.5f, 0f, 1.2f);
+            }
+            var hold = (spot - feet) with { Y = 0f };
+            Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
+            (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
+            run.Frames(1);
+            return;
+        }
+        _waited = 0f;
+        // A walk, once begun, is seen through: a door that starts to swing open as the feet come is what was wanted.
+        _setOff = step.JumpWithin == 0f;
+
         var distance = flat.Length();
+        if (Ferrying(steps, step, feet, distance))
+        {
+            (_best, _sinceBetter) = (float.PositiveInfinity, 0f);
+            run.Frames(1);
+            return;
+        }
         if (distance < _best - 0.05f)
             (_best, _sinceBetter) = (distance, 0f);
         else
             _sinceBetter += TestRun.FrameSeconds;
 
-        Steer(flat);
-        var jump = grounded && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || _sinceBetter > StuckSeconds);
+        Steer(step.JumpWithin > 0f || _step == 0 ? flat : AlongTheWalk(steps[_step - 1].Now, target, feet));
+        var jump = grounded && !climbing
+            && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || (_sinceBetter > StuckSeconds && !step.Climbs));
         if (jump)
         {
             (_jumped, _sinceBetter) = (true, 0f);
@@ -109,6 +158,46 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
             return;
         }
         run.Frames(1);
+    }
+
+    /// <summary>
+    /// On a walk, heads for a point a little ahead on the line between the two landings, so that a side wind or a
+    /// turning deck that carries the feet aside is leant against rather than followed.
+    /// </summary>
+    private static Vector3 AlongTheWalk(Vector3 from, Vector3 to, Vector3 feet)
+    {
+        var line = (to - from) with { Y = 0f };
+        var length = line.Length();
+        if (length < 0.01f)
+            return (to - feet) with { Y = 0f };
+        var along = Vector3.Dot((feet - from) with { Y = 0f }, line) / (length * length);
+        var aim = from + line * Math.Clamp(along + 1.2f / length, 0f, 1f);
+        return (aim - feet) with { Y = 0f };
+    }
+
+    /// <summary>
+    /// Waits at the edge for a ferry to come near before jumping on, and rides it, keeping to its middle, until the
+    /// far side has come near. True while it waits or rides.
+    /// </summary>
+    private bool Ferrying(IReadOnlyList<RouteStep> steps, RouteStep step, Vector3 feet, float distance)
+    {
+        if (step.Rides is not null && distance > step.JumpWithin && !_jumped)
+        {
+            // Up to the edge, facing where the ferry stops, and no further.
+            var toStop = (step.Target - feet) with { Y = 0f };
+            Steer(toStop.Length() > step.JumpWithin - 0.3f ? toStop : Vector3.Zero);
+            return true;
+        }
+        if (_step == 0 || steps[_step - 1] is not { Rides: { IsAlive: true } deck } ride)
+            return false;
+        // Once the ferry has brought its front edge near enough, off it goes as from any landing.
+        if (((step.Target - deck.Position) with { Y = 0f }).Length() <= step.JumpWithin + ride.Size / 2f - 0.3f)
+            return false;
+        var aboard = (deck.Position - feet) with { Y = 0f };
+        if (aboard.Length() > ride.Size / 2f || MathF.Abs(deck.Position.Y - feet.Y) > 0.6f)
+            return false;
+        Steer(aboard.Length() > 0.3f ? aboard : Vector3.Zero);
+        return true;
     }
 
     private static int NearestBelow(IReadOnlyList<RouteStep> steps, Vector3 feet)
@@ -126,7 +215,7 @@ internal sealed class TowerPilot(TestRun run, MiniGameType tower) : ILevelPilot
     }
 
     /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
-    private static void Steer(Vector3 way)
+    internal static void Steer(Vector3 way)
     {
         var camera = Player.Instance?.CameraManager?.cameraTransform;
         if (camera is null || way.LengthSquared() < 0.0001f)

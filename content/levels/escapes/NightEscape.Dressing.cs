@@ -13,9 +13,13 @@ public static partial class NightEscape
         {
             foreach (var side in new[] { -1f, 1f })
             {
-                var inside = kit.Put("Pine", frame.Shift + side * (edge - 0.9f - (float)random.NextDouble() * 0.5f), z, 0f, random.Next(360));
-                inside.Add(new MeshRenderer { Mesh = NightLook.Tree.Value, Material = NightLook.Colours });
-                inside.Transform.LocalScale = Vector3.One * (0.8f + (float)random.NextDouble() * 0.35f);
+                // Only the odd young pine stands inside the hedge, so the camera behind the player is never buried in one.
+                if (random.Next(4) == 0)
+                {
+                    var inside = kit.Put("Pine", frame.Shift + side * (edge - 0.7f), z, 0f, random.Next(360));
+                    inside.Add(new MeshRenderer { Mesh = NightLook.Tree.Value, Material = NightLook.Colours });
+                    inside.Transform.LocalScale = new Vector3(0.4f, 0.75f, 0.4f);
+                }
                 var behind = kit.Put("Pine", frame.Shift + side * (edge + 2.2f + (float)random.NextDouble() * 1.5f), z + 1.6f, -0.5f, random.Next(360));
                 behind.Add(new MeshRenderer { Mesh = NightLook.Tree.Value, Material = NightLook.Colours });
                 behind.Transform.LocalScale = Vector3.One * (1.5f + (float)random.NextDouble() * 0.5f);

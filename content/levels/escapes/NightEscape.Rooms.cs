@@ -91,7 +91,7 @@ public static partial class NightEscape
 
     private static void Shaft(RoomKit kit)
     {
-        kit.Room("Shaft", length: 20f, width: 8f, height: 5.5f, roofed: true, shift: -1f, exitX: -1f, music: NightSounds.MineMusic, look: NightLook.Mine);
+        kit.Room("Shaft", length: 23f, width: 8f, height: 5.5f, roofed: true, shift: -1f, exitX: -1f, music: NightSounds.MineMusic, look: NightLook.Mine);
         Mine(kit, seed: 11);
         kit.Go(0f, 4.5f).Posts(4, gap: 1.5f, size: 1.5f, material: NightLook.Timber, sway: 0.6f);
     }
@@ -100,8 +100,9 @@ public static partial class NightEscape
     {
         kit.Room("Runner tunnel", length: 22f, width: 8f, height: 5.5f, roofed: true, exitX: 1f, music: NightSounds.MineMusic, look: NightLook.Mine);
         Mine(kit, seed: 12);
-        var zone = kit.Put("Wisp zone", 0f, 11f);
-        zone.Add(new BoxCollider { Size = new Vector3(7.6f, 2.5f, 8f), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
+        // Long enough that no one gets through before the wisp comes.
+        var zone = kit.Put("Wisp zone", 0f, 13.5f);
+        zone.Add(new BoxCollider { Size = new Vector3(7.6f, 2.5f, 15f), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
         zone.Add(new TriggerZoneBotJumpscareNight { botJumpScare = NightCast.Wisp(kit.Here.Root, kit.World(0.5f, 20f)) });
         kit.Go(0f, 9f).Logs(1, radius: 0.3f, material: NightLook.Timber).Go(1f, 18f);
     }

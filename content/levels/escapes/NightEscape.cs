@@ -15,6 +15,8 @@ public static partial class NightEscape
     /// <summary>How thick the night air is: the far end of a room fades, the next room's door still shows.</summary>
     private const float NightFog = 0.028f;
 
+    private static readonly string[] s_runnerSkins = ["Scout", "Knight", "Pirate", "Chef"];
+
     private static void Build()
     {
         MiniGameStatic.current ??= new MiniGameConfig
@@ -28,7 +30,7 @@ public static partial class NightEscape
         Moon();
 
         var chain = new SceneObject("Rooms").Add(new NightEscapeRoomManager());
-        var kit = new RoomKit(() => new Night_Checkpoint(), NightLook.Forest, chain);
+        var kit = new RoomKit(() => new Night_Checkpoint(), NightLook.Forest, chain) { PadDistance = 4.5f };
         Walk(kit);
         var route = new SceneObject("Route").Add(new RoomRoute());
         var start = kit.Finish(route);
@@ -41,6 +43,7 @@ public static partial class NightEscape
         {
             nightEscapeRoomManager = chain,
             _player = hook,
+            _aiPref = EscapeRunners.Template(s_runnerSkins),
             amountBot = 2,
         });
     }

@@ -40,8 +40,8 @@ internal static class NightLook
     public static readonly Material Deadly = new() { Color = Danger, Glow = 0.9f, Gloss = 0.3f };
 
     public static readonly RoomLook Forest = new(
-        Floor: new Material { Texture = Patterns.Tiles(Grass, Color.Hex(0x284837)), MetresPerTile = 2.2f, Gloss = 0.1f },
-        Wall: new Material { Texture = Patterns.Brick(Color.Hex(0x3E4556), Color.Hex(0x2C3140)), MetresPerTile = 2.5f, Gloss = 0.15f },
+        Floor: new Material { Texture = NightTextures.Grass(Grass), MetresPerTile = 2.5f, Gloss = 0.05f },
+        Wall: new Material { Texture = NightTextures.Leaves(Color.Hex(0x1F4A44)), MetresPerTile = 2.2f, Gloss = 0.1f, Rim = 0.2f },
         Ceiling: new Material { Color = Color.Hex(0x2C3140) },
         Trim: new Material { Texture = Patterns.Planks(Bark), MetresPerTile = 1.5f, Gloss = 0.2f },
         Plane: new Material { Color = Color.Hex(0x05060C), Gloss = 0f },
@@ -50,23 +50,27 @@ internal static class NightLook
         Flag: new Material { Color = Color.Hex(0xFF6B5B), Glow = 0.1f },
         LampGlow: new Material { Color = Lantern, Glow = 1f },
         LampLight: Color.Hex(0xFFC27A),
-        Deadly: Deadly);
+        Deadly: Deadly)
+    {
+        OpenAbove = 3.6f,
+    };
 
     public static readonly RoomLook Mine = Forest with
     {
         Floor = new Material { Texture = Patterns.Tiles(Color.Hex(0x4B4036), Color.Hex(0x3A3129)), MetresPerTile = 1.6f, Gloss = 0.1f },
-        Wall = new Material { Texture = Patterns.Brick(Rock, Color.Hex(0x3B3F4C)), MetresPerTile = 1.8f, Gloss = 0.2f },
-        Ceiling = new Material { Texture = Patterns.Brick(Color.Hex(0x40444F), Color.Hex(0x30333C)), MetresPerTile = 2f },
+        Wall = new Material { Texture = NightTextures.Rock(Rock), MetresPerTile = 3f, Gloss = 0.2f },
+        Ceiling = new Material { Texture = NightTextures.Rock(Color.Hex(0x40444F)), MetresPerTile = 3f },
+        OpenAbove = null,
     };
 
     public static readonly RoomLook Meadow = Forest with
     {
-        Floor = new Material { Texture = Patterns.Tiles(Color.Hex(0x6FAF5A), Color.Hex(0x5E9A4C)), MetresPerTile = 2.2f, Gloss = 0.1f },
-        Wall = new Material { Texture = Patterns.Brick(Color.Hex(0x9A8F86), Color.Hex(0x7E746C)), MetresPerTile = 2.5f, Gloss = 0.15f },
+        Floor = new Material { Texture = NightTextures.Grass(Color.Hex(0x6FAF5A)), MetresPerTile = 2.5f, Gloss = 0.05f },
+        Wall = new Material { Texture = NightTextures.Leaves(Color.Hex(0x4F8A4A)), MetresPerTile = 2.2f, Gloss = 0.1f },
     };
 
     public static readonly Material BarkMaterial = new() { Texture = Patterns.Planks(Bark), MetresPerTile = 1.2f, Gloss = 0.15f };
-    public static readonly Material Stone = new() { Color = Rock, Gloss = 0.25f };
+    public static readonly Material Stone = new() { Texture = NightTextures.Rock(Rock), MetresPerTile = 2f, Gloss = 0.25f };
     public static readonly Material Timber = new() { Texture = Patterns.Planks(Color.Hex(0x7A5233)), MetresPerTile = 1f, Gloss = 0.2f };
     public static readonly Material Rail = new() { Color = Color.Hex(0x9AA0AE), Gloss = 0.7f };
     public static readonly Material CrystalGlow = new() { Color = Crystal, Glow = 0.8f, Gloss = 0.8f };

@@ -43,6 +43,7 @@ public static partial class PrisonEscape
         public static readonly Material Rope = new() { Color = Color.Hex(0xD9C59A) };
         public static readonly Material Screen = new() { Color = Color.Hex(0x6FD3FF), Glow = 0.8f };
         public static readonly Material Locker = new() { Color = Color.Hex(0x4C6A8C), Gloss = 0.5f };
+        public static readonly Material Town = new() { Texture = WindowsTexture(), MetresPerTile = 6f, Glow = 0.5f, IgnoresFog = true };
         public static readonly Material Boulder = new() { Texture = Patterns.Tiles(Color.Hex(0x9B8E7E), Color.Hex(0x7D7164)), MetresPerTile = 0.7f, Gloss = 0.15f };
 
         public static readonly RoomLook Block = new(
@@ -88,6 +89,25 @@ public static partial class PrisonEscape
             Wall = new Material { Texture = Patterns.Brick(Color.Hex(0x9C5A4A), Color.Hex(0x6E5D58)), MetresPerTile = 2f, Gloss = 0.1f },
             LampLight = Color.Hex(0xFFD9A0),
         };
+
+        /// <summary>Rows of windows on a dark wall, a few of them lit warm.</summary>
+        private static Texture WindowsTexture(int size = 64) => new(size, size, () =>
+        {
+            var pixels = new Pixel[size * size];
+            var wall = Color.Hex(0x141B33);
+            for (var y = 0; y < size; y++)
+            {
+                for (var x = 0; x < size; x++)
+                {
+                    var (cx, cy) = (x / 8, y / 8);
+                    var inWindow = x % 8 is > 1 and < 6 && y % 8 is > 1 and < 7;
+                    var lit = (cx * 7 + cy * 13) % 5 == 0;
+                    pixels[y * size + x] = inWindow ? (lit ? Color.Hex(0xFFD37A) : Color.Hex(0x26304F)) : wall;
+                }
+            }
+            return pixels;
+        })
+        { Repeats = true };
 
         /// <summary>Diamond wire on a clear ground, the links a little bright so the fence reads at night.</summary>
         private static Texture ChainLinkTexture(int size = 64) => new(size, size, () =>

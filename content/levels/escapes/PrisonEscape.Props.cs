@@ -171,6 +171,43 @@ public static partial class PrisonEscape
             PrisonPieces.Pipe(room, kit.World(x + side * 1.45f, z + 1.3f, 0f), kit.World(x + side * 1.45f, z + 1.3f, height + 1.5f), 0.08f, Paint.DarkSteel);
     }
 
+    /// <summary>
+    /// A line right across the yard that lets the catcher loose from the door behind whoever crosses it. A catch ends
+    /// in the player's death a moment after the hound's lunge, and the hound goes; the next crossing lets out another.
+    /// </summary>
+    private static void Alarm(RoomKit kit, float z)
+    {
+        const float snarlSeconds = 1.8f;
+        const float lungeSeconds = 2.6f;
+        var room = kit.Here.Root;
+        var kennel = kit.World(0f, 1.6f);
+        var line = kit.Put("Alarm line", 0f, z);
+        line.Add(new BoxCollider { Size = new Vector3(kit.Here.Width, 3f, 2f), Center = new Vector3(0f, 1.5f, 0f), IsTrigger = true });
+        var stripe = line.AddChild("Stripe", new Vector3(0f, 0.02f, 0f));
+        stripe.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(kit.Here.Width, 0.02f, 0.5f), 0.01f, steps: 1), Material = Paint.Warning });
+        SiroccoPrison_Boss? hound = null;
+        line.Add(new CharacterTrigger_ObjectBoss
+        {
+            _onEnter = () =>
+            {
+                if (hound is { IsAlive: true, IsCatched: false })
+                    return;
+                hound?.Object.Destroy();
+                var loose = hound = PrisonCast.Catcher.Create(kennel, Quaternion.Identity, room);
+                loose.EventCatched += () =>
+                {
+                    // The snarl lands as the camera arrives at the face.
+                    loose.Delay(snarlSeconds, () => Marrow.Audio.AudioManager.Play(PrisonSounds.Snarl, isLoop: false));
+                    loose.Delay(lungeSeconds, () =>
+                    {
+                        Player.Instance?.Character?.Kill();
+                        loose.Object.Destroy();
+                    });
+                };
+            },
+        });
+    }
+
     /// <summary>Bars right across the room at a depth, and a gate in the doorway's line that slides open.</summary>
     private static (SceneObject Gate, Action Open, Func<bool> IsOpen) BarsWithGate(RoomKit kit, float z, Material paint)
     {

@@ -66,14 +66,14 @@ public static partial class PrisonEscape
             foreach (var side in new[] { -1f, 1f })
                 Washer(kit, side * 4.6f, 4f + i * 3f, side > 0 ? -90f : 90f);
         }
-        for (var line = 0; line < 3; line++)
+        // Lines of drying sheets along both walls, over the machines and out of the way.
+        foreach (var side in new[] { -1f, 1f })
         {
-            var z = 4f + line * 4.5f;
-            PrisonPieces.Pipe(room, kit.World(-5.5f, z, 4.2f), kit.World(5.5f, z, 4.2f), 0.03f, Paint.Wire);
-            for (var sheet = 0; sheet < 3; sheet++)
+            PrisonPieces.Pipe(room, kit.World(side * 3.7f, 1.5f, 4.6f), kit.World(side * 3.7f, 16.5f, 4.6f), 0.03f, Paint.Wire);
+            for (var sheet = 0; sheet < 5; sheet++)
             {
-                var hang = kit.Put("Sheet", -3.2f + sheet * 3.2f, z, 3.2f);
-                hang.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(1.8f, 1.9f, 0.03f), 0.01f, steps: 1), Material = sheet == 1 ? Paint.Jumpsuit : Paint.Linen });
+                var hang = kit.Put("Sheet", side * 3.7f, 3f + sheet * 2.8f, 3.85f, 90f);
+                hang.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(2.2f, 1.5f, 0.03f), 0.01f, steps: 1), Material = sheet % 3 == 1 ? Paint.Jumpsuit : Paint.Linen });
             }
         }
         kit.Lamp(0f, 9f, 5f, range: 12f);
@@ -95,11 +95,13 @@ public static partial class PrisonEscape
     private static void Vents(RoomKit kit)
     {
         var room = kit.Here.Root;
-        PrisonPieces.Duct(room, kit.World(-3.2f, 8f, 3.4f), new Vector3(1.2f, 1.2f, 14f), 90f, Paint.Duct, Paint.Grille, solid: false);
-        PrisonPieces.Duct(room, kit.World(3.2f, 8f, 3.4f), new Vector3(1.2f, 1.2f, 14f), 90f, Paint.Duct, Paint.Grille, solid: false);
+        // Ducts along both walls under the ceiling, solid so the camera stays out of them.
+        foreach (var side in new[] { -1f, 1f })
+            PrisonPieces.Duct(room, kit.World(side * 3.4f, 10.5f, 3.6f), new Vector3(19f, 1.1f, 1.1f), 90f, Paint.Duct, Paint.Grille);
         kit.Logs(2, spacing: 2.8f, radius: 0.3f, material: Paint.Duct);
         kit.Shelf(rise: 1.1f, depth: 2.6f, material: Paint.Duct);
-        PrisonPieces.Fan(room, kit.World(0f, 15.6f, 3.3f), 180f, 0.8f, Paint.Steel, Paint.Blades);
+        PrisonPieces.Fan(room, kit.World(-3.95f, 6f, 1.5f), 90f, 0.7f, Paint.Steel, Paint.Blades);
+        PrisonPieces.Fan(room, kit.World(3.95f, 15f, 1.5f), -90f, 0.7f, Paint.Steel, Paint.Blades);
         kit.Lamp(0f, 4f, 4f, range: 9f);
         kit.Lamp(0f, 12f, 4f, range: 9f);
     }
@@ -141,6 +143,8 @@ public static partial class PrisonEscape
         kit.Lamp(0f, 4f, 5f, range: 10f);
         kit.Lamp(0f, 12f, 5f, range: 10f);
         kit.Lamp(0f, 19f, 5f, range: 10f);
+        // Damp air hangs in the tunnel while it is in sight, and clears once it is behind.
+        kit.Put("Mist", 0f, 10f).Add(new AdjustFog { _fogAdjust = SewerFog, _fogNomal = NightFog });
     }
 
     /// <summary>A rusted grate that only a wrench will shift, the wrench on a ledge, pipes underfoot.</summary>
@@ -192,6 +196,7 @@ public static partial class PrisonEscape
         kit.Block("Bench", -3.6f, 9f, new Vector3(0.6f, 0.5f, 2.6f), 0.5f, Paint.Wood);
         kit.Lamp(0f, 27f, 3.8f, range: 10f);
 
+        Alarm(kit, 8f);
         kit.Go(0f, 10f).Go(0f, 26.5f);
     }
 
@@ -250,7 +255,7 @@ public static partial class PrisonEscape
         var room = kit.Here.Root;
         foreach (var (x, z) in new[] { (-5.4f, 5f), (5.2f, 12f), (-5f, 18f) })
         {
-            kit.Block("Chimney", x, z, new Vector3(1.4f, 3.6f, 1.4f), 3.6f, Paint.Brick, bevel: 0.05f);
+            kit.Block("Chimney", x, z, new Vector3(1.4f, 2.6f, 1.4f), 2.6f, Paint.Brick, bevel: 0.05f);
         }
         var tank = kit.Put("Water tank", 5f, 4.5f);
         tank.Add(new MeshRenderer { Mesh = Solids.Cylinder(1.3f, 2.4f, bevel: 0.15f), Material = Paint.Wood });
@@ -258,22 +263,53 @@ public static partial class PrisonEscape
         tank.AddChild("Legs", new Vector3(0f, 2.4f, 0f)).Add(new MeshRenderer { Mesh = Solids.Cone(1.45f, 0.9f), Material = Paint.DarkSteel });
         kit.Posts(3, gap: 1.5f, size: 1.7f, rise: 0.5f, material: Paint.Steel, sway: 0.5f);
         kit.Lamp(0f, 20f, 3.2f, range: 10f);
+        Skyline(kit);
     }
 
-    /// <summary>The roof's edge, where a patched balloon waits on its tether: climb in and float away.</summary>
+    /// <summary>
+    /// The roof's edge, where a patched balloon strains at a rope tied to a post: untie it, hop in and float away, as
+    /// the camera looks back up at the balloon rising over the prison.
+    /// </summary>
     private static void RoofEdge(RoomKit kit)
     {
         var room = kit.Here.Root;
-        var balloon = PrisonPieces.Balloon(room, kit.World(0f, 12.5f), Paint.Balloon, Paint.Wicker, Paint.Rope);
-        var lookout = kit.Put("Last look", 0f, 4f, 9f);
-        var way = balloon.Add(new InteractableObject { _bossTf = lookout.Transform, _sfx = Sounds.Whoosh });
-        var reach = balloon.AddChild("Reach", new Vector3(0f, 0f, -1.8f));
-        reach.Add(new BoxCollider { Size = new Vector3(3f, 2.4f, 2.2f), Center = new Vector3(0f, 1.2f, 0f), IsTrigger = true });
-        reach.Add(new InteractableObjectTrigger { _master = way });
-        Outline(balloon.FindChild("Basket")!);
+        var balloon = PrisonPieces.Balloon(room, kit.World(-2.6f, 6.5f), Paint.Balloon, Paint.Wicker, Paint.Rope);
+        var liftOff = balloon.Add(new AnimationSequence
+        {
+            _delay = 1.4f,
+            _steps = [new AnimationSequenceStepTransformMove { _value = new Vector3(1.5f, 14f, -3f), _duration = 7f, _ease = Ease.InQuad }],
+        });
+        var post = kit.Block("Tether post", 0f, 12.6f, new Vector3(0.5f, 1.2f, 0.5f), 1.2f, Paint.Wood, bevel: 0.08f);
+        PrisonPieces.Pipe(room, kit.World(0f, 12.4f, 1f), kit.World(-2.6f, 6.5f, 1f), 0.03f, Paint.Rope);
+        Outline(post);
+        // The camera looks back from here, away from the post, up at the balloon as it rises.
+        var lookout = kit.Put("Last look", 0f, 10f, 1.2f);
+        var way = post.Add(new InteractableObject { _bossTf = lookout.Transform, _sfx = Sounds.Whoosh, _onInteract = liftOff.Play });
+        Reach(post, way);
         foreach (var x in new[] { -4.5f, 4.5f })
-            kit.Block("Parapet post", x, 12f, new Vector3(0.6f, 1.2f, 0.6f), 1.2f, Paint.Brick, bevel: 0.05f);
-        kit.Lamp(-3f, 8f, 3f, range: 10f);
-        kit.Use(0f, 10.2f);
+            kit.Block("Parapet post", x, 14f, new Vector3(0.6f, 1.2f, 0.6f), 1.2f, Paint.Brick, bevel: 0.05f);
+        kit.Lamp(3f, 8f, 3f, range: 10f);
+        Skyline(kit);
+        kit.Go(1.6f, 8.5f);
+        // Untied, the player is out of sight in the basket until home.
+        kit.Use(0f, 11.4f).WaitUntil(() => Player.Instance?.Character?.Object.IsActiveSelf == false);
+    }
+
+    /// <summary>The town at night around the prison roof: dark blocks with lit windows, far enough to read as far.</summary>
+    private static void Skyline(RoomKit kit)
+    {
+        var room = kit.Here.Root;
+        var towers = new MeshBuilder();
+        for (var i = 0; i < 18; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var along = -30f + i * 4.6f;
+            var x = side * (34f + (i * 7 % 5) * 4f);
+            var tall = 10f + (i * 13 % 7) * 2.4f;
+            var wide = 7f + (i * 5 % 3) * 2f;
+            towers.Add(Shapes.RoundedBox(new Vector3(wide, tall + 20f, wide), 0.3f, steps: 1), Color.White, new Vector3(x, tall / 2f - 10f, along));
+        }
+        var town = kit.Put("Town", 0f, 0f);
+        town.Add(new MeshRenderer { Mesh = towers.Build(), Material = Paint.Town });
     }
 }

@@ -16,6 +16,9 @@ public static partial class PrisonEscape
     /// <summary>The codes painted on the walls beside the keypad doors, which a player reads off to type.</summary>
     public const string CellBlockCode = "3185";
 
+    private const float NightFog = 0.025f;
+    private const float SewerFog = 0.055f;
+
     public static readonly Sky Night = new()
     {
         Zenith = Color.Hex(0x0B1230),
@@ -37,7 +40,8 @@ public static partial class PrisonEscape
             _title = "Prison Escape",
         };
         Atmosphere.Current.Sky = Night;
-        Atmosphere.Current.FogDensity = 0.025f;
+        Atmosphere.Current.FogDensity = NightFog;
+        Moon();
 
         var chain = new SceneObject("Rooms").Add(new EscapeRoomManager());
         var kit = new RoomKit(() => new Prison_Checkpoint(), Paint.Block, chain);
@@ -56,8 +60,28 @@ public static partial class PrisonEscape
             escapeRoomManager = chain,
             _player = hook,
             _startTfPlayer = start,
-            amountBot = 0,
+            _aiPref = PrisonCast.Inmates(),
+            amountBot = 2,
         });
+    }
+
+    /// <summary>A full moon low over the yard and the roof, a flat disc that always faces whoever looks up at it.</summary>
+    private static void Moon()
+    {
+        var moon = new SceneObject("Moon");
+        moon.Transform.Position = new Vector3(-70f, 55f, 260f);
+        var face = moon.AddChild("Face", localEulerAngles: new Vector3(90f, 0f, 0f));
+        face.Add(new MeshRenderer
+        {
+            Mesh = new MeshBuilder()
+                .Add(Solids.Cylinder(10f, 0.2f, segments: 32), Color.Hex(0xF4F1DE))
+                .Add(Solids.Cylinder(2.2f, 0.25f), Color.Hex(0xD9D4BC), new Vector3(3f, 0.05f, 2f))
+                .Add(Solids.Cylinder(1.4f, 0.25f), Color.Hex(0xD9D4BC), new Vector3(-4f, 0.05f, -3f))
+                .Add(Solids.Cylinder(1f, 0.25f), Color.Hex(0xD9D4BC), new Vector3(-1f, 0.05f, 5f))
+                .Build(),
+            Material = new Material { Glow = 1f, IgnoresFog = true },
+        });
+        moon.Add(new LookAtCam());
     }
 
     /// <summary>The rooms in the order they are walked; answers the start point, in the first cell.</summary>
@@ -87,9 +111,9 @@ public static partial class PrisonEscape
         GuardPost(kit);
         kit.Room("Stairwell", length: 20f, width: 12f, height: 9f, roofed: true, music: PrisonSounds.Music);
         Stairwell(kit);
-        kit.Room("Roof", length: 22f, width: 14f, height: 8f, music: PrisonSounds.Music, look: Paint.Roof);
+        kit.Room("Roof", length: 22f, width: 14f, height: 4.6f, music: PrisonSounds.Music, look: Paint.Roof);
         Roof(kit);
-        kit.Room("Roof edge", length: 16f, width: 12f, height: 8f, music: PrisonSounds.Music, look: Paint.Roof);
+        kit.Room("Roof edge", length: 16f, width: 12f, height: 4.6f, music: PrisonSounds.Music, look: Paint.Roof);
         RoofEdge(kit);
         return start;
     }

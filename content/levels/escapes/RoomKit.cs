@@ -16,9 +16,12 @@ public sealed partial class RoomKit
     public const float DoorHeight = 3.2f;
     public const float Wall = 0.4f;
 
-    /// <summary>How far past its door a room's checkpoint pad lies, and how deep the entry trigger over it is.</summary>
+    /// <summary>How far past its door a room's checkpoint pad lies unless a kit says otherwise, and how deep the entry trigger over it is.</summary>
     public const float PadAt = 3f;
     public const float TriggerDepth = 4f;
+
+    /// <summary>How far into a room the face of its way back stands, from its doorway's outer edge.</summary>
+    private const float PlaneFace = Wall / 2f + 0.08f;
 
     /// <summary>How deep a pit goes below the floor, to the glowing bed that kills.</summary>
     public const float PitDepth = 3.5f;
@@ -42,6 +45,12 @@ public sealed partial class RoomKit
     }
 
     public RoomLook Look { get; }
+
+    /// <summary>
+    /// How far past its door each room's pad lies; further in leaves the follow camera room to stand between the
+    /// player and the closed way back.
+    /// </summary>
+    public float PadDistance { get; init; } = PadAt;
 
     /// <summary>The room being laid.</summary>
     public RoomFrame Here => _frame ?? throw new InvalidOperationException("Lay a room first.");
@@ -192,16 +201,21 @@ public sealed partial class RoomKit
         Floor(frame);
     }
 
+    /// <summary>
+    /// The floor runs from the face of the room's own way back to the face of the next room's, so the doorway
+    /// behind a closed way back goes with the room put away: whoever is left there falls and comes back, rather than
+    /// being stuck on a ledge against the closed door.
+    /// </summary>
     private void Floor(RoomFrame frame)
     {
         _pits.Sort();
-        var from = 0f;
+        var from = PlaneFace;
         foreach (var (start, end) in _pits)
         {
             FloorPiece(frame, from, start);
             from = end;
         }
-        FloorPiece(frame, from, frame.Length);
+        FloorPiece(frame, from, frame.Length + PlaneFace);
     }
 
     private void FloorPiece(RoomFrame frame, float from, float to)
@@ -269,12 +283,29 @@ public sealed partial class RoomKit
         frameObject.Add(new MeshRenderer { Mesh = trim, Material = look.Trim });
     }
 
+    /// <summary>
+    /// A piece of wall. Where the look leaves the sky open above a height (a hedge, a fence), the wall is drawn only
+    /// up to it and holds on above it unseen, letting the camera through.
+    /// </summary>
     private static void WallBox(RoomFrame frame, string name, Vector3 centre, Vector3 size, Material material)
     {
-        var wall = new SceneObject(name, frame.Root);
-        wall.Transform.Position = frame.ToWorld(centre);
-        wall.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(size, 0.06f), Material = material });
-        wall.Add(new BoxCollider { Size = size });
+        var top = centre.Y + size.Y / 2f;
+        var bottom = centre.Y - size.Y / 2f;
+        var seenTo = frame.Look.OpenAbove is { } open && open < top ? MathF.Max(open, bottom) : top;
+        if (seenTo - bottom > 0.01f)
+        {
+            var seen = new Vector3(size.X, seenTo - bottom, size.Z);
+            var wall = new SceneObject(name, frame.Root);
+            wall.Transform.Position = frame.ToWorld(centre with { Y = (bottom + seenTo) / 2f });
+            wall.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(seen, 0.06f), Material = material });
+            wall.Add(new BoxCollider { Size = seen });
+        }
+        if (top - seenTo > 0.01f)
+        {
+            var unseen = new SceneObject(name + " above", frame.Root) { Layer = Layer.Barrier };
+            unseen.Transform.Position = frame.ToWorld(centre with { Y = (seenTo + top) / 2f });
+            unseen.Add(new BoxCollider { Size = new Vector3(size.X, top - seenTo, size.Z) });
+        }
     }
 
     /// <summary>A dark sheet filling a doorway, solid: it closes the way into a room that is put away.</summary>
@@ -295,7 +326,7 @@ public sealed partial class RoomKit
         var index = frame.Index;
         var triggerSize = new Vector3(MathF.Min(frame.Width - 0.2f, 6f), 3f, TriggerDepth);
         var entry = new SceneObject("Way in", frame.Root);
-        entry.Transform.Position = frame.ToWorld(new Vector3(0f, 0f, PadAt));
+        entry.Transform.Position = frame.ToWorld(new Vector3(0f, 0f, PadDistance));
         entry.Add(new BoxCollider { Size = triggerSize, Center = new Vector3(0f, 1.5f, 0f), IsTrigger = true });
         _entries.Add(entry.Add(new ActiveBlackPlane_Checkpoint()));
 
@@ -318,7 +349,7 @@ public sealed partial class RoomKit
         var cloth = pole.AddChild("Cloth", new Vector3(0f, 1.9f, -0.35f));
         cloth.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(new Vector3(0.05f, 0.45f, 0.7f), 0.02f), Material = look.Flag });
 
-        Step(new Vector3(0f, 0f, PadAt), 0f, 2.4f, RoomAct.Go, null, checkpoint: index);
+        Step(new Vector3(0f, 0f, PadDistance), 0f, 2.4f, RoomAct.Go, null, checkpoint: index);
     }
 }
 
@@ -344,4 +375,8 @@ public sealed record RoomLook(
     Material Flag,
     Material LampGlow,
     Color LampLight,
-    Material Deadly);
+    Material Deadly)
+{
+    /// <summary>Outdoors, the height above which walls are not drawn and the sky shows; none indoors.</summary>
+    public float? OpenAbove { get; init; }
+}

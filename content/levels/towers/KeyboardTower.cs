@@ -3,7 +3,7 @@ using Game;
 namespace Tumbletop.Content;
 
 /// <summary>
-/// The keyboard tower: a winding climb of giant lettered keys and fading tiles over a desk, from a pad on the desk
+/// The keyboard tower: a winding climb of giant lettered keys, fading tiles, ferries and ladders over a desk, from a pad on the desk
 /// at the origin to a summit far above it, with bot players climbing alongside and the cat prowling at night.
 /// </summary>
 public static class KeyboardTower
@@ -84,22 +84,22 @@ public static class KeyboardTower
         kit.Steps(3, rise: 0.8f).Checkpoint();
         kit.Fades(3).Checkpoint();
         kit.Keys("ZXCV", rise: 0.5f).Checkpoint();
-        kit.Steps(2, rise: 0.9f, gap: 1.3f).Fades(1).Checkpoint();
+        kit.Ferry(span: 5f, seconds: 3f).Checkpoint();
         kit.Keys("GHJKL", rise: 0.4f, gap: 1.1f, size: 1.5f).Checkpoint();
-        kit.Fades(2, rise: 0.7f, gap: 1.4f, size: 1.8f).Steps(1).Checkpoint();
+        kit.Ladder(height: 2.6f).Checkpoint();
         kit.Keys("YUIOP", rise: 0.55f, gap: 1.2f, size: 1.5f).Checkpoint();
         kit.Steps(3, rise: 1f, gap: 1.4f, size: 1.6f).Checkpoint();
         kit.Keys("BNM", rise: 0.7f, gap: 1.5f).Fades(1, gap: 1.5f).Checkpoint();
         kit.Fades(4, rise: 0.5f, gap: 1.5f, size: 1.8f).Checkpoint();
         kit.Keys("WASD", rise: 0.6f, gap: 1.5f, size: 1.5f).Checkpoint();
-        kit.Steps(2, rise: 1.1f, gap: 1.6f, size: 1.6f).Keys("UP").Checkpoint();
+        kit.Ladder(height: 3.2f).Keys("UP").Checkpoint();
         kit.Fades(3, rise: 0.8f, gap: 1.6f, size: 1.7f).Checkpoint();
         kit.Keys("JUMP", rise: 0.7f, gap: 1.7f, size: 1.5f).Checkpoint();
-        kit.Steps(3, rise: 1.2f, gap: 1.7f, size: 1.5f).Checkpoint();
+        kit.Ferry(span: 7f, seconds: 3.5f, size: 2.2f).Steps(1, rise: 1f, gap: 1.5f, size: 1.6f).Checkpoint();
         kit.Keys("CAT", rise: 0.8f, gap: 1.8f, size: 1.5f).Fades(1, gap: 1.8f, size: 1.6f).Checkpoint();
         kit.Fades(4, rise: 0.7f, gap: 1.8f, size: 1.6f).Checkpoint();
         kit.Keys("TYPE", rise: 0.9f, gap: 1.9f, size: 1.5f).Checkpoint();
-        kit.Steps(2, rise: 1.3f, gap: 1.9f, size: 1.5f).Fades(2, gap: 1.9f, size: 1.6f).Checkpoint();
+        kit.Ladder(height: 3.6f).Fades(2, gap: 1.9f, size: 1.6f).Checkpoint();
         kit.Keys("ENTER", rise: 1f, gap: 2f, size: 1.5f).Checkpoint();
     }
 
@@ -209,15 +209,16 @@ public static class KeyboardTower
     /// <summary>Bot players to climb beside, the cat's three bodies, and the opening flight down the tower.</summary>
     private static void Wave(TowerKit kit)
     {
-        var botIndex = 0;
         var bot = new Template("Bot player", root =>
         {
             var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
             character.Transform.SetParent(root.Transform);
             character.SlapAttack!.allowAttack = false;
             character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
+            // Its feelers, cast from the body as it walks, see the walls and gaps it must jump.
+            root.Add(new AIAvoidance());
+            root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
+            root.Add(new BotDress { _character = character, _skins = s_botSkins });
         });
 
         var cats = new List<SiroccoBotMonster>();

@@ -7,7 +7,7 @@ namespace Tumbletop.Content;
 /// over them and its steps of the route together, then leaves the kit standing on its last landing, facing on.
 /// Landings turn a quarter at every checkpoint, so the climb winds round in a square and stays compact.
 /// </summary>
-public sealed class TowerKit
+public sealed partial class TowerKit
 {
     /// <summary>Metres across a checkpoint's landing.</summary>
     public const float PadSize = 4.4f;
@@ -32,6 +32,9 @@ public sealed class TowerKit
     }
 
     public TowerLook Look { get; }
+
+    /// <summary>Whether each landing has a shelter from the wave; a tower without waves needs none.</summary>
+    public bool Shelters { get; init; } = true;
 
     /// <summary>The middle of the top of the landing the kit stands on.</summary>
     public Vector3 At { get; private set; }
@@ -125,10 +128,6 @@ public sealed class TowerKit
             _checkpoints = [.. _checkpoints],
             _safeZones = [.. _shelters],
         });
-        var places = new Transform[_checkpoints.Count];
-        for (var i = 0; i < places.Length; i++)
-            places[i] = _checkpoints[i].Transform;
-        _root.Object.Add(new TowerPlaces { _places = places });
         _waypoints.Object.Add<AIWaypointManager>().Construct();
         route._steps = [.. _route];
     }
@@ -149,7 +148,9 @@ public sealed class TowerKit
     }
 
     /// <summary>Steps onto a new landing: a waypoint over it, linked from the last, and a step of the route.</summary>
-    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1)
+    /// <param name="walk">The landing is walked onto, not jumped to.</param>
+    private void Arrive(Vector3 top, float size, float gap, int checkpoint = -1, bool walk = false, Transform? carrier = null,
+        Func<bool>? ready = null)
     {
         var waypoint = new SceneObject("Waypoint", _waypoints);
         waypoint.Transform.SetPose(top, Quaternion.Euler(0f, Heading, 0f));
@@ -158,8 +159,9 @@ public sealed class TowerKit
         _lastWaypoint?.SetNext([point]);
         _lastWaypoint = point;
 
-        var jumpWithin = _route.Count == 0 ? 0f : size / 2f + gap + 0.45f;
-        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size));
+        var jumpWithin = _route.Count == 0 || walk ? 0f : size / 2f + gap + 0.45f;
+        var local = carrier?.InverseTransformPoint(top) ?? default;
+        _route.Add(new RouteStep(top, jumpWithin, checkpoint, size, Carrier: carrier, Local: local, Ready: ready));
         At = top;
         _standingHalf = size / 2f;
     }
@@ -180,7 +182,9 @@ public sealed class TowerKit
         disc.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
         disc.Add(new MeshRenderer { Mesh = Solids.Cylinder(1.3f, 0.06f), Material = Look.PadDisc });
         var number = disc.AddChild("Digits");
+        // The number reads the right way up to whoever stands on the pad facing the way on, a quarter turn round.
         number.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        number.Transform.LocalRotation = Quaternion.Euler(0f, 90f, 0f);
         number.Add(new MeshRenderer { Mesh = Letters.Mesh(index.ToString(System.Globalization.CultureInfo.InvariantCulture), 1.1f), Material = Look.KeyLetter });
         Flag(pad.Transform, new Vector3(PadSize / 2f - 0.4f, 0f, PadSize / 2f - 0.4f));
 
@@ -190,7 +194,7 @@ public sealed class TowerKit
         _checkpoints.Add(checkpoint);
 
         Arrive(top, PadSize, first ? 0f : 1.2f, index);
-        if (!first)
+        if (!first && Shelters)
             Shelter(pad.Transform);
         Heading = (Heading + 90f) % 360f;
     }

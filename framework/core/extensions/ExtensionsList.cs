@@ -53,10 +53,10 @@ public static class ExtensionsList
     public static void Swap<T>(this List<T> list, int indexA, int indexB) =>
         (list[indexA], list[indexB]) = (list[indexB], list[indexA]);
 
+    /// <summary>Puts the items in a random order drawn from the run's dice, so a seeded run shuffles alike each time.</summary>
     public static void Shuffle<T>(this List<T> list)
     {
-        var random = new Random();
         for (var n = list.Count; n >= 2; n--)
-            list.Swap(random.Next(n), n - 1);
+            list.Swap(Dice.Range(0, n), n - 1);
     }
 }

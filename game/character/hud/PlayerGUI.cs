@@ -209,14 +209,16 @@ public sealed class PlayerGUI : Component
     }
 
     /// <summary>
-    /// The keyboard's way to the buttons the rules give no key: F hugs or throws, E uses what is in reach. Each acts
-    /// only while its button is shown, as a press on it would.
+    /// The keyboard's way to the buttons the rules give no key: F breaks free, hugs or throws, E uses what is in
+    /// reach. Each acts only while its button is shown, as a press on it would.
     /// </summary>
     protected override void Update()
     {
         if (Input.WasPressed(Key.F))
         {
-            if (_throwBtn is { Object.IsActive: true })
+            if (_escapeHugBtn is { Object.IsActive: true })
+                BtnEscapeHug_OnClick();
+            else if (_throwBtn is { Object.IsActive: true })
                 BtnThrow_OnClick();
             else if (_hugBtn is { Object.IsActive: true })
                 BtnHug_OnClick();

@@ -77,7 +77,9 @@ public sealed class EscapeRoom : Component
             s_lastPlayedBgm = null;
             return;
         }
-        if (_bgm == s_lastPlayedBgm)
+        // The same track plays on; but one that something else stopped since (the home screen's music, say, on
+        // a second visit) is started again rather than left silent.
+        if (_bgm == s_lastPlayedBgm && BGMHelper.Player?.Config == _bgm)
             return;
         BGMHelper.Stop();
         BGMHelper.Play(_bgm);

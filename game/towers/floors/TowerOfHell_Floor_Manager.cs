@@ -41,10 +41,28 @@ public sealed class TowerOfHell_Floor_Manager : MonoSingleton<TowerOfHell_Floor_
         return nearest;
     }
 
+    // The popups that put the player back on a pad find the pads through the places, whichever tower this is.
+    protected override void Wake()
+    {
+        base.Wake();
+        if (Instance != this)
+            return;
+        var places = new Transform[_checkpoints.Length];
+        for (var i = 0; i < places.Length; i++)
+            places[i] = _checkpoints[i].Transform;
+        CheckpointPlaces.Set(this, places);
+    }
+
     protected override void Start()
     {
         base.Start();
         Numbered();
+    }
+
+    protected override void Teardown()
+    {
+        base.Teardown();
+        CheckpointPlaces.Clear(this);
     }
 
     // Those who read the list before the tower's first frame already find it numbered.

@@ -70,7 +70,13 @@ public sealed class PlatformBreakable : Component, ICollisionListener, ITriggerL
         return [.. splinters];
     }
 
-    void ITriggerListener.OnTriggerEnter(Collider other) => breakWindow();
+    // Only a pane that is itself a trigger is passed into; a solid one also hears the triggers that brush it, such as
+    // a slap's fist, and those must not break it.
+    void ITriggerListener.OnTriggerEnter(Collider other)
+    {
+        if (Object.Get<Collider>() is { IsTrigger: true })
+            breakWindow();
+    }
 
     void ICollisionListener.OnCollisionEnter(Collision collision)
     {

@@ -36,6 +36,32 @@ public sealed class AnimatorCostTests(ITestOutputHelper output)
         output.WriteLine($"100 animators of 11 bones: {clock.Elapsed.TotalMilliseconds * 1000 / frames:F0} µs a frame");
     }
 
+    [Fact]
+    public void Animating_through_transitions_and_clip_events_allocates_nothing()
+    {
+        using var run = new TestRun();
+        var controller = new AnimatorController("character").Float("VelocityZ").Trigger("Slap");
+        var move = controller.Blend("Move", "VelocityZ", (0f, Swing("Idle", 5f)), (1f, Swing("Run", 40f)));
+        var slap = controller.State("Slap", Swing("Slap", 90f, loops: false).Event(0.5f, "Hit"));
+        controller.FromAny(slap).When("Slap").Fade(0.1f);
+        slap.To(move).AfterExitTime(1f).Fade(0.1f);
+        var animators = Enumerable.Range(0, 10).Select(_ => Body().Add(new Animator { Controller = controller }))
+            .ToList();
+        var hits = 0;
+        animators.ForEach(animator => animator.EventReached += _ => hits++);
+        run.Frames(10);
+
+        void Slaps()
+        {
+            foreach (var animator in animators)
+                animator.SetTrigger("Slap");
+            run.Frames(90);
+        }
+        Slaps();
+        Assert.Equal(0, Allocations.Of(Slaps));
+        Assert.Equal(40, hits);
+    }
+
     /// <summary>Every bone swings about x by an angle and back over a second.</summary>
     private static AnimationClip Swing(string name, float degrees, bool loops = true)
     {

@@ -162,6 +162,56 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(["in crate", "in crate"], zoneEars.Heard);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_whose_contact_has_ended_is_not_kept_alive_by_it(bool leavesFirst)
+    {
+        Floor();
+        var gone = LandAndGo(leavesFirst);
+        _run.Frames(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _));
+    }
+
+    private sealed class Vanisher : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => Object.SetActive(false);
+    }
+
+    [Fact]
+    public void A_body_that_switches_itself_off_on_entering_a_zone_leaves_the_zone_told_of_it_once()
+    {
+        var zone = Box(new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        var zoneEars = Listen(zone);
+        var crate = Crate("crate", new Vector3(0f, 1f, 0f), kinematic: true);
+        crate.Object.Add<Vanisher>();
+        _run.Frames(5);
+        Assert.False(crate.Object.IsActive);
+        Assert.Equal(["in crate"], zoneEars.Heard);
+    }
+
+    /// <summary>A crate lands on the floor, is lifted off it or not, and is destroyed.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SceneObject> LandAndGo(bool leavesFirst)
+    {
+        var crate = Crate("crate", new Vector3(0f, 1f, 0f));
+        var ears = Listen(crate);
+        _run.Wait(1.5f);
+        if (leavesFirst)
+        {
+            crate.IsKinematic = true;
+            crate.Transform.Position = new Vector3(0f, 5f, 0f);
+            _run.Frames(3);
+            Assert.Equal(["enter box", "exit box"], ears.Heard);
+        }
+        crate.Object.Destroy();
+        return new WeakReference<SceneObject>(crate.Object);
+    }
+
     [Fact]
     public void A_character_touches_a_wall_within_three_centimetres_and_lets_go_only_beyond_five()
     {

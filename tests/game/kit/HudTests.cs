@@ -65,9 +65,10 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Breaking_free_of_a_hug_takes_an_advert_and_time_runs_again_either_way(bool paid)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Breaking_free_of_a_hug_takes_an_advert_and_time_runs_again_either_way(bool paid, bool byKey)
     {
         using var yard = KitYard.Open(freeAds: paid);
         if (paid)
@@ -79,7 +80,10 @@ public sealed class HudTests
         yard.Run.Frames(1);
         Assert.True(gui._escapeHugBtn!.Object.IsActive);
 
-        yard.Run.Click(yard.Centre(gui._escapeHugBtn));
+        if (byKey)
+            yard.Run.Press(Key.F);
+        else
+            yard.Run.Click(yard.Centre(gui._escapeHugBtn));
         Assert.Equal(1f, Clock.Scale);
         Assert.False(Audio.IsPaused);
         Assert.Equal(!paid, yard.Character.CharacterHug!.IsBeHugged);

@@ -129,6 +129,21 @@ public sealed class CheckpointRuleTests
         Assert.Same(zones[2], yard.Floors.GetNearestSafeZone(Vector3.Zero));
         Assert.Same(zones[0], yard.Floors.GetNearestSafeZone(new Vector3(0f, 0f, -10f)));
     }
+
+    [Fact]
+    public void The_popups_find_each_pad_of_the_loaded_tower_by_its_saved_index_and_none_once_it_is_gone()
+    {
+        using var yard = TowerYard.Open();
+        Assert.Equal(4, CheckpointPlaces.Count);
+        Assert.Same(yard.Checkpoints[0].Transform, CheckpointPlaces.At(-1));
+        Assert.Same(yard.Checkpoints[2].Transform, CheckpointPlaces.At(2));
+        Assert.Same(yard.Checkpoints[3].Transform, CheckpointPlaces.At(9));
+
+        Scenes.Load(Tumbletop.Content.Home.Name);
+        yard.Frames(2);
+        Assert.Equal(0, CheckpointPlaces.Count);
+        Assert.Null(CheckpointPlaces.At(0));
+    }
 }
 
 public sealed class DeveloperPanelTests

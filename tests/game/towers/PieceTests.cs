@@ -90,6 +90,29 @@ public sealed class GlassTests
         Assert.All(splinters, splinter => Assert.Null(splinter.Get<RigidBody>()));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_moving_trigger_breaks_a_pane_passed_through_but_only_brushes_a_solid_one(bool breakable, bool breaks)
+    {
+        PlatformGlass glass = null!;
+        SceneObject fist = null!;
+        using var yard = TowerYard.Open(lay: () =>
+        {
+            glass = Floor();
+            glass._isBreakable = breakable;
+            fist = new SceneObject("fist");
+            fist.Transform.Position = new Vector3(20f, 4f, 0f);
+            fist.Add(new RigidBody { IsKinematic = true });
+            fist.Add(new SphereCollider { Radius = 0.3f, IsTrigger = true });
+        });
+        var pane = glass.Current!;
+        pane.useCollision = false;
+        fist.Transform.Position = new Vector3(20f, 1f, 0f);
+        yard.Frames(3);
+        Assert.Equal(breaks, pane.IsBroken);
+    }
+
     [Fact]
     public void A_tough_pane_takes_blows_until_its_health_runs_out_and_tells_of_its_break_once()
     {
