@@ -209,17 +209,7 @@ public static class KeyboardTower
     /// <summary>Bot players to climb beside, the cat's three bodies, and the opening flight down the tower.</summary>
     private static void Wave(TowerKit kit)
     {
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            // Its feelers, cast from the body as it walks, see the walls and gaps it must jump.
-            root.Add(new AIAvoidance());
-            root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
-            root.Add(new BotDress { _character = character, _skins = s_botSkins });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var cats = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)

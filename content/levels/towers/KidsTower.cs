@@ -312,16 +312,7 @@ public static class KidsTower
     /// <summary>Bot players to climb beside, the kid's three bodies, and the opening flight down the tower.</summary>
     private static void Wave(TowerKit kit)
     {
-        var botIndex = 0;
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var kids = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)

@@ -5,6 +5,23 @@ namespace Tumbletop.Content;
 public sealed partial class TowerKit
 {
     /// <summary>
+    /// A bot player to climb beside: it neither slaps nor hugs, sees the walls and gaps it must jump with feelers
+    /// cast from its body as it walks, and wears the next of the tower's own skins.
+    /// </summary>
+    /// <param name="hugs">A hug tower's bot, which carries and throws and is driven by the hug follower.</param>
+    public static Template BotPlayer(string[] skins, bool hugs = false) => new(hugs ? "Hugging bot" : "Bot player", root =>
+    {
+        var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
+        character.Transform.SetParent(root.Transform);
+        character.SlapAttack!.allowAttack = false;
+        if (!hugs)
+            character.CharacterHug!.Enabled = false;
+        root.Add(new AIAvoidance());
+        root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
+        root.Add(new BotDress { _character = character, _skins = skins });
+    });
+
+    /// <summary>
     /// The monster wave: five bot players to climb beside, the tower's three monsters, the night sky they come
     /// with, and the opening flight over the tower through the given points, from the top down to the first pad.
     /// </summary>
