@@ -289,25 +289,7 @@ public static class CamoTower
             new(-12f, 8f, -14f),
             new(0f, 3f, -7f),
         ];
-        var flight = new List<Transform>();
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = goats,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, goats, Day, Night, points);
     }
 
     /// <summary>

@@ -297,7 +297,6 @@ public static class GaleTower
             spirits.Add(spirit);
         }
 
-        var flight = new List<Transform>();
         var top = kit.Checkpoints[^1].Transform.Position;
         Vector3[] points =
         [
@@ -307,24 +306,7 @@ public static class GaleTower
             new(-14f, 7f, -12f),
             new(0f, 3f, -7f),
         ];
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = spirits,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, spirits, Day, Night, points);
     }
 
     /// <summary>

@@ -229,7 +229,6 @@ public static class KeyboardTower
             cats.Add(cat);
         }
 
-        var flight = new List<Transform>();
         var top = kit.Checkpoints[^1].Transform.Position;
         Vector3[] points =
         [
@@ -239,24 +238,7 @@ public static class KeyboardTower
             new(12f, 8f, -14f),
             new(0f, 3f, -7f),
         ];
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = cats,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, cats, Day, Night, points);
     }
 
     /// <summary>The cat: a round ginger body, a big head with pointed ears, a tail, and glowing eyes.</summary>

@@ -335,7 +335,6 @@ public static class KidsTower
             kids.Add(monster);
         }
 
-        var flight = new List<Transform>();
         var top = kit.Checkpoints[^1].Transform.Position;
         Vector3[] points =
         [
@@ -345,24 +344,7 @@ public static class KidsTower
             new(14f, 8f, -12f),
             new(0f, 3f, -7f),
         ];
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = kids,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, kids, Day, Night, points);
     }
 
     /// <summary>

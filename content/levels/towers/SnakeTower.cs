@@ -274,25 +274,7 @@ public static class SnakeTower
             new(14f, 7f, -12f),
             new(0f, 3f, -7f),
         ];
-        var flight = new List<Transform>();
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = snakes,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 14f,
-        });
+        kit.Wave(bot, snakes, Day, Night, points, activeTime: 14f);
     }
 
     /// <summary>
