@@ -6,9 +6,12 @@ namespace Tumbletop.Content;
 /// </summary>
 internal static class Solids
 {
-    /// <summary>Stands on y = 0 and rises to <paramref name="height"/>; its rims are rounded by <paramref name="bevel"/>.</summary>
-    public static Mesh Cylinder(float radius, float height, float bevel = 0.03f, int segments = 16) =>
-        MadeMeshes.Get((Shape: nameof(Cylinder), radius, height, bevel, segments),
+    /// <summary>
+    /// Stands on y = 0 and rises to <paramref name="height"/>; its rims are rounded by <paramref name="bevel"/>.
+    /// Left out, <paramref name="segments"/> is fewer for a rod than for a drum, whose outline shows more.
+    /// </summary>
+    public static Mesh Cylinder(float radius, float height, float bevel = 0.03f, int? segments = null) =>
+        MadeMeshes.Get((Shape: nameof(Cylinder), radius, height, bevel, segments: segments ?? (radius < 0.1f ? 12 : 16)),
             static m => MakeCylinder(m.radius, m.height, m.bevel, m.segments));
 
     private static Mesh MakeCylinder(float radius, float height, float bevel, int segments)
@@ -47,9 +50,12 @@ internal static class Solids
         return Lathe(profile, segments);
     }
 
-    /// <summary>Stands on y = 0 with its point at <paramref name="height"/>, the point and the foot rim softened.</summary>
-    public static Mesh Cone(float radius, float height, int segments = 14) =>
-        MadeMeshes.Get((Shape: nameof(Cone), radius, height, segments), static m => MakeCone(m.radius, m.height, m.segments));
+    /// <summary>
+    /// Stands on y = 0 with its point at <paramref name="height"/>, the point and the foot rim softened. Left out,
+    /// <paramref name="segments"/> is fewer for a spike or a horn than for a lamp shade.
+    /// </summary>
+    public static Mesh Cone(float radius, float height, int? segments = null) =>
+        MadeMeshes.Get((Shape: nameof(Cone), radius, height, segments: segments ?? (radius < 0.1f ? 10 : 14)), static m => MakeCone(m.radius, m.height, m.segments));
 
     private static Mesh MakeCone(float radius, float height, int segments)
     {
