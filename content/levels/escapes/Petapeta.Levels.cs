@@ -152,7 +152,8 @@ public static partial class Petapeta
         kit.Slot("Bar", 0.7f, 0.6f, 3);
         kit.LockedDoor("Store", "Yard");
         kit.Exit("Yard");
-        kit.Patrol("Kitchen", "Stairs", "Guest room", "Store", "Hall", "Bar");
+        // It comes out in the store, which the player only needs at the very end.
+        kit.Patrol("Store", "Hall", "Bar", "Kitchen", "Stairs", "Guest room");
         return kit.Finish(Timed(LevelObjectiveController.FinaleLevelId, start));
     }
 

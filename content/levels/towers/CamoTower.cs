@@ -261,16 +261,7 @@ public static class CamoTower
     /// <summary>Bot players painted like the walls, the goat's three bodies, and the opening flight down the valley.</summary>
     private static void Wave(TowerKit kit)
     {
-        var botIndex = 0;
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var goats = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)
@@ -289,25 +280,7 @@ public static class CamoTower
             new(-12f, 8f, -14f),
             new(0f, 3f, -7f),
         ];
-        var flight = new List<Transform>();
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = goats,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, goats, Day, Night, points);
     }
 
     /// <summary>

@@ -278,16 +278,7 @@ public static class GaleTower
     /// <summary>Bot players to climb beside, the wind spirit's three bodies, and the opening flight down the ruins.</summary>
     private static void Wave(TowerKit kit)
     {
-        var botIndex = 0;
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var spirits = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)
@@ -297,7 +288,6 @@ public static class GaleTower
             spirits.Add(spirit);
         }
 
-        var flight = new List<Transform>();
         var top = kit.Checkpoints[^1].Transform.Position;
         Vector3[] points =
         [
@@ -307,24 +297,7 @@ public static class GaleTower
             new(-14f, 7f, -12f),
             new(0f, 3f, -7f),
         ];
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = spirits,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, spirits, Day, Night, points);
     }
 
     /// <summary>

@@ -229,16 +229,7 @@ public static class HugTower
     /// <summary>Five bots that climb beside the player and, now and then, grab whoever is nearest and throw them.</summary>
     private static void Huggers()
     {
-        var bot = new Template("Hugging bot", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            // Its feelers, cast from the body as it walks, see the walls and gaps it must jump.
-            root.Add(new AIAvoidance());
-            root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
-            root.Add(new BotDress { _character = character, _skins = s_botSkins });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins, hugs: true);
         new SceneObject("Hug tower").Add(new HugTrollTowerManager { _aiPref = bot });
     }
 }

@@ -209,17 +209,7 @@ public static class KeyboardTower
     /// <summary>Bot players to climb beside, the cat's three bodies, and the opening flight down the tower.</summary>
     private static void Wave(TowerKit kit)
     {
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            // Its feelers, cast from the body as it walks, see the walls and gaps it must jump.
-            root.Add(new AIAvoidance());
-            root.Add(new AI { _character = character, _characterFoward = character.Object.AddChild("Probe frame").Transform });
-            root.Add(new BotDress { _character = character, _skins = s_botSkins });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var cats = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)
@@ -229,7 +219,6 @@ public static class KeyboardTower
             cats.Add(cat);
         }
 
-        var flight = new List<Transform>();
         var top = kit.Checkpoints[^1].Transform.Position;
         Vector3[] points =
         [
@@ -239,24 +228,7 @@ public static class KeyboardTower
             new(12f, 8f, -14f),
             new(0f, 3f, -7f),
         ];
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = cats,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, cats, Day, Night, points);
     }
 
     /// <summary>The cat: a round ginger body, a big head with pointed ears, a tail, and glowing eyes.</summary>

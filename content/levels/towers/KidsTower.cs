@@ -312,16 +312,7 @@ public static class KidsTower
     /// <summary>Bot players to climb beside, the kid's three bodies, and the opening flight down the tower.</summary>
     private static void Wave(TowerKit kit)
     {
-        var botIndex = 0;
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var kids = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)
@@ -335,7 +326,6 @@ public static class KidsTower
             kids.Add(monster);
         }
 
-        var flight = new List<Transform>();
         var top = kit.Checkpoints[^1].Transform.Position;
         Vector3[] points =
         [
@@ -345,24 +335,7 @@ public static class KidsTower
             new(14f, 8f, -12f),
             new(0f, 3f, -7f),
         ];
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = kids,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 12f,
-        });
+        kit.Wave(bot, kids, Day, Night, points);
     }
 
     /// <summary>

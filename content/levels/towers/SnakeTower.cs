@@ -246,16 +246,7 @@ public static class SnakeTower
     /// <summary>Bot players, the snake's three bodies, and the opening flight round the temple.</summary>
     private static void Wave(TowerKit kit)
     {
-        var botIndex = 0;
-        var bot = new Template("Bot player", root =>
-        {
-            var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
-            character.Transform.SetParent(root.Transform);
-            character.SlapAttack!.allowAttack = false;
-            character.CharacterHug!.Enabled = false;
-            character.rendererComp!.LoadSkin(SkinTemplates.Config(s_botSkins[botIndex++ % s_botSkins.Length]));
-            root.Add(new AI { _character = character });
-        });
+        var bot = TowerKit.BotPlayer(s_botSkins);
 
         var snakes = new List<SiroccoBotMonster>();
         for (var i = 0; i < 3; i++)
@@ -274,25 +265,7 @@ public static class SnakeTower
             new(14f, 7f, -12f),
             new(0f, 3f, -7f),
         ];
-        var flight = new List<Transform>();
-        foreach (var point in points)
-        {
-            var spot = new SceneObject("Flight point");
-            spot.Transform.Position = point;
-            flight.Add(spot.Transform);
-        }
-
-        new SceneObject("Wave").Add(new SiroccoManager
-        {
-            ai = bot,
-            amountBot = 5,
-            galeBots = snakes,
-            pathPoints = flight,
-            skyboxDay = Day,
-            skyboxNight = Night,
-            spawnDelay = 40f,
-            activeTime = 14f,
-        });
+        kit.Wave(bot, snakes, Day, Night, points, activeTime: 14f);
     }
 
     /// <summary>
