@@ -52,8 +52,17 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private int[] _via = [];
     private readonly Queue<int> _queue = new();
     private List<SmallCabinet> _cabinets = [];
+    private List<Troll> _trolls = [];
+    private bool _trollsCounted;
+    private float _slapWait;
+
+    /// <summary>A troll this near on the flat is slapped away rather than walked past.</summary>
+    private const float SlapWithin = 1.8f;
 
     public int Deaths { get; private set; }
+
+    /// <summary>Swings taken at trolls.</summary>
+    public int Slaps { get; private set; }
 
     /// <summary>The saved level, and one more once the last has been won.</summary>
     public int Progress => DataPetapeta.CurrentLevelIndex + (_lastLevelDone ? 1 : 0);
@@ -109,7 +118,43 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             Click(Centre(hint));
             return;
         }
+        if (SlapAway(character, level))
+            return;
         Drive(character, manager, level);
+    }
+
+    /// <summary>
+    /// A troll at arm's length is faced and slapped with the slap key, as a person would swat it off; the pool of a
+    /// troll zone is made as the level starts, so the trolls are counted again once it has.
+    /// </summary>
+    /// <returns>Whether the frame went on the slap.</returns>
+    private bool SlapAway(Character character, LevelObjectiveController level)
+    {
+        if (!_trollsCounted && _levelSeconds > 0.5f)
+            (_trolls, _trollsCounted) = (level.Object.GetAllInChildren<Troll>(includeInactive: true), true);
+        _slapWait -= TestRun.FrameSeconds;
+        var feet = character.Transform.Position;
+        foreach (var troll in _trolls)
+        {
+            if (!troll.Object.IsActive || troll.IsDead)
+                continue;
+            var toward = (troll.Transform.Position - feet) with { Y = 0f };
+            // Running for the shelter comes first: the monster kills, a troll only knocks down.
+            if (toward.Length() > SlapWithin || _hiding)
+                continue;
+            // Turned to it for the frames of the swing, then straight back on the way.
+            if (_slapWait > 0f)
+                continue;
+            _slapWait = 0.4f;
+            Slaps++;
+            Steer(toward);
+            Input.FeedKey(Key.C, true);
+            run.Frames(1);
+            Input.FeedKey(Key.C, false);
+            run.Frames(1);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Notes a level won when its controller gives way to the next one.</summary>
@@ -128,6 +173,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         _level = level;
         _route = level.Object.Get<InnRoute>();
         _cabinets = level.Object.GetAllInChildren<SmallCabinet>();
+        (_trolls, _trollsCounted) = (level.Object.GetAllInChildren<Troll>(includeInactive: true), false);
         (_hinted, _hiding, _best, _sinceBetter, _levelSeconds) = (false, false, float.PositiveInfinity, 0f, 0f);
     }
 

@@ -20,7 +20,10 @@ public static partial class Petapeta
         return kit.Finish(new LevelObjectiveController { _levelId = 0, _transformPlayerStart = start });
     }
 
-    /// <summary>Two keys in the kitchen's and the pantry's cabinets, an empty one in the bedroom, and two locked doors.</summary>
+    /// <summary>
+    /// Two keys in the kitchen's and the pantry's cabinets, an empty one in the bedroom, a chalk imp in the kitchen's
+    /// wardrobe, and two locked doors.
+    /// </summary>
     private static LevelObjectiveController Cabinets(InnKit kit)
     {
         kit.Room("Hall", 0, 0, RoomKind.Hall).Room("Kitchen", 0, 1, RoomKind.Kitchen).Room("Pantry", 1, 1, RoomKind.Store)
@@ -30,6 +33,7 @@ public static partial class Petapeta
         kit.Cabinet("Kitchen", 0.3f, 1f, withKey: true);
         kit.Cabinet("Pantry", -0.3f, 1f, withKey: true);
         kit.Cabinet("Bedroom", 0f, 1f, withKey: false);
+        kit.TrollCabinet("Kitchen", -0.9f, 1f);
         kit.LockedDoor("Hall", "Bedroom");
         kit.LockedDoor("Bedroom", "Yard");
         kit.Exit("Yard");
@@ -52,7 +56,10 @@ public static partial class Petapeta
         return kit.Finish(Timed(2, start));
     }
 
-    /// <summary>A star and a ball to carry up to their pedestals in the attic; the yard lies past the attic.</summary>
+    /// <summary>
+    /// A star and a ball to carry up to their pedestals in the attic, chalk imps lurking in the library; the yard lies
+    /// past the attic.
+    /// </summary>
     private static LevelObjectiveController ShapeBlocks(InnKit kit)
     {
         kit.Room("Hall", 0, 0, RoomKind.Hall).Room("Library", 1, 0, RoomKind.Library).Room("Bath", 0, 1, RoomKind.Bath)
@@ -65,6 +72,7 @@ public static partial class Petapeta
         kit.Block("Bath", -0.6f, 0.6f, 2);
         kit.Slot("Attic", -0.7f, -0.2f, 1);
         kit.Slot("Attic", 0.7f, -0.2f, 2);
+        kit.TrollZone("Library", 0f, 0f);
         kit.Exit("Yard");
         kit.Patrol("Library", "Attic", "Bath", "Hall");
         return kit.Finish(Timed(3, start));
@@ -89,7 +97,10 @@ public static partial class Petapeta
         return kit.Finish(new LevelObjectiveController { _levelType = LevelType.PetaStart, _levelId = 4, _transformPlayerStart = start });
     }
 
-    /// <summary>Two padlocked shrines in the wings, two keys, and two altars in the hall of candles.</summary>
+    /// <summary>
+    /// Two padlocked shrines in the wings, a scarecrow waiting in the east one, two keys, and two altars in the hall
+    /// of candles.
+    /// </summary>
     private static LevelObjectiveController Talismans(InnKit kit)
     {
         kit.Room("Hall", 1, 0, RoomKind.Hall).Room("West wing", 0, 0, RoomKind.Bedroom).Room("East wing", 2, 0, RoomKind.Library)
@@ -102,6 +113,7 @@ public static partial class Petapeta
         kit.Key("Candle hall", -0.8f, 0.9f);
         kit.Shrine("West wing", 0f, 1f);
         kit.Shrine("East wing", 0f, 1f);
+        kit.ScareZone("East wing", 0f, 0f, 0.9f, -0.9f);
         kit.Altar("Candle hall", -0.7f, -0.1f);
         kit.Altar("Candle hall", 0.7f, -0.1f);
         kit.Exit("Yard");

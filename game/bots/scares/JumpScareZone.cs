@@ -41,6 +41,9 @@ public abstract class JumpScareZone<T> : Component, ICharacterCollidable where T
 
     protected abstract void OnLeft(Character character);
 
+    /// <summary>The warning has just gone up.</summary>
+    protected virtual void OnWarned() { }
+
     protected void StopSting()
     {
         if (_sting is { } sting && sting.Config == _sfxJumpscareBMG)
@@ -54,6 +57,7 @@ public abstract class JumpScareZone<T> : Component, ICharacterCollidable where T
         if (!playerInside)
             return;
         Player.Instance?.GUI?.OpenNotification(Warning, (int)timeDelayJump);
+        OnWarned();
         StopSting();
         if (_sfxJumpscareBMG is not null)
             _sting = AudioManager.Play(_sfxJumpscareBMG, true);

@@ -17,6 +17,8 @@ public sealed class TriggerZoneBotJumpscare : JumpScareZone<BotJumpScare>
             playerInside = false;
     }
 
+    protected override void OnWarned() => PetapetaManager.ReportSpawn("bot_jumpscare");
+
     protected override void OnDisable() => StopSting();
 
     protected override void Teardown()

@@ -26,6 +26,7 @@ public sealed class TriggerZoneBotTroll : TrollZone<BotTroll>
         if (isBotActive || Clock.Time - lastSpawnTime < spawnCooldown)
             return;
         isBotActive = true;
+        PetapetaManager.ReportSpawn("bot_troll");
         Spring();
         chaseCoroutine = this.StartRoutine(ChaseAll());
         lifeCoroutine = this.StartRoutine(Life());

@@ -26,6 +26,9 @@ public sealed class PetapetaManager : MonoSingleton<PetapetaManager>, IObjective
     internal FadeStartLevel? fadeStartLevel;
     internal List<Template<LevelObjectiveController>> _levelConfigs = [];
 
+    /// <summary>The shelters of the scene, for <see cref="GetNearestSafeRoom"/>.</summary>
+    internal List<Transform> safeRooms = [];
+
     public LevelObjectiveController? levelController;
     public int hasKey;
     public int hasTalisman;
@@ -261,6 +264,47 @@ public sealed class PetapetaManager : MonoSingleton<PetapetaManager>, IObjective
     }
 
     public void StopHint() => _pathHint?.EndDraw();
+
+    /// <summary>A zone's bots came out: in the objective escape that is told, with the level they came in.</summary>
+    public static void ReportSpawn(string botName)
+    {
+        if (MiniGameStatic.current?.MiniGameType == MiniGameType.Petapeta && Instance?.levelController is { } level)
+            LogHelper.Spawn_Petapeta(level.LevelId, botName);
+    }
+
+    /// <summary>Plays the level card, then runs the action once it has faded.</summary>
+    public void FadeLevel(Action ac)
+    {
+        if (fadeStartLevel is { } card)
+            card.StartFade(ac);
+        else
+            ac();
+    }
+
+    /// <summary>The shelter nearest to a point; of two as near, the one listed first.</summary>
+    public Transform? GetNearestSafeRoom(Transform? tf)
+    {
+        if (tf is null)
+        {
+            Log.Warning("GetNearestSafeRoom called with null transform.");
+            return null;
+        }
+        if (safeRooms.Count == 0)
+        {
+            Log.Warning("safeRooms is null or empty in GetNearestSafeRoom.");
+            return null;
+        }
+        Transform? nearest = null;
+        var best = float.PositiveInfinity;
+        var from = tf.Position;
+        foreach (var room in safeRooms)
+        {
+            var distance = Vector3.Distance(from, room.Position);
+            if (distance < best)
+                (nearest, best) = (room, distance);
+        }
+        return nearest;
+    }
 
     /// <summary>Every objective is done: the monster goes, the level is celebrated, and the next one loads.</summary>
     public void CompleteLevel()

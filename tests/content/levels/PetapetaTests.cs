@@ -80,6 +80,25 @@ public sealed class PetapetaTests : IDisposable
         Assert.Equal(2, Levels(l => l.LevelId == LevelObjectiveController.SafeZoneLessonLevelId).Single());
     }
 
+    [Fact]
+    public void The_troll_cabinet_lets_out_an_imp_that_walks_the_floor_to_the_player_and_the_zones_lie_in_their_levels()
+    {
+        Assert.Single(Levels(l => l.Object.GetInChildren<Cabinet_BotTroll>() is not null), 1);
+        Assert.Single(Levels(l => l.Object.GetInChildren<TriggerZoneBotTroll>() is not null), 3);
+        Assert.Single(Levels(l => l.Object.GetInChildren<TriggerZoneBotJumpscare>() is not null), 5);
+
+        Open(1);
+        var cabinet = Level.Object.GetInChildren<Cabinet_BotTroll>()!;
+        var troll = cabinet.Troll!;
+        var character = Player.Instance!.Character!;
+        character.Revive(cabinet.Transform.Position + new Vector3(2f, 0f, -2f), Quaternion.Identity);
+        var gap = Vector3.Distance(troll.Transform.Position, character.Transform.Position);
+        _run.Wait(1.2f);
+        Assert.True(cabinet.IsOpen);
+        Assert.True(troll.IsChasing);
+        Assert.True(Vector3.Distance(troll.Transform.Position, character.Transform.Position) < gap - 0.8f);
+    }
+
     private static IEnumerable<int> Levels(Func<LevelObjectiveController, bool> which)
     {
         for (var index = 0; index < Petapeta.Levels.Length; index++)
