@@ -147,7 +147,7 @@ internal sealed class HugHabits
             (_sinceGrab, _going) = (0f, 0f);
             return false;
         }
-        TowerPilot.Steer(way);
+        Steering.Steer(way);
         _run.Frames(1);
         return true;
     }
@@ -187,11 +187,11 @@ internal sealed class HugHabits
         {
             _tagging += TestRun.FrameSeconds;
             var way = company is null ? Vector3.Zero : (company.Transform.Position - player.Transform.Position) with { Y = 0f };
-            TowerPilot.Steer(way.Length() > TagDistance && FloorAhead(player, way) ? way : Vector3.Zero);
+            Steering.Steer(way.Length() > TagDistance && FloorAhead(player, way) ? way : Vector3.Zero);
         }
         else
         {
-            TowerPilot.Steer(Vector3.Zero);
+            Steering.Steer(Vector3.Zero);
         }
         _run.Frames(1);
         return true;

@@ -21,7 +21,6 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private const float DangerDistance = 10f;
     private const float ClearDistance = 13f;
 
-    private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
     private LevelObjectiveController? _level;
     private InnRoute? _route;
@@ -147,7 +146,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
                 continue;
             _slapWait = 0.4f;
             Slaps++;
-            Steer(toward);
+            Steering.Steer(toward);
             Input.FeedKey(Key.C, true);
             run.Frames(1);
             Input.FeedKey(Key.C, false);
@@ -295,7 +294,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             }
             // Not offered yet where it stands: step right onto the spot.
             if (distance > Reached)
-                Steer(flat);
+                Steering.Steer(flat);
             run.Frames(1);
             return;
         }
@@ -305,7 +304,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             run.Frames(1);
             return;
         }
-        Steer(flat);
+        Steering.Steer(flat);
         if (_sinceBetter > StuckSeconds)
         {
             _sinceBetter = 0f;
@@ -476,38 +475,13 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         return hops;
     }
 
-    /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
-    private static void Steer(Vector3 way)
-    {
-        var camera = Player.Instance?.CameraManager?.cameraTransform;
-        if (camera is null || way.LengthSquared() < 0.0001f)
-        {
-            ReleaseKeys();
-            return;
-        }
-        var forward = camera.Forward with { Y = 0f };
-        forward = forward.LengthSquared() < 0.0001f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var direction = Vector3.Normalize(way);
-        var (ahead, aside) = (Vector3.Dot(direction, forward), Vector3.Dot(direction, right));
-        const float Diagonal = 0.38f;
-        Input.FeedKey(Key.W, ahead > Diagonal);
-        Input.FeedKey(Key.S, ahead < -Diagonal);
-        Input.FeedKey(Key.D, aside > Diagonal);
-        Input.FeedKey(Key.A, aside < -Diagonal);
-    }
 
     private static Vector2 Centre(Component widget) => widget.Object.Require<UiRect>().ScreenRect.Center;
 
     private void Click(Vector2 point) => run.Click(point);
 
-    public void LetGo() => ReleaseKeys();
+    public void LetGo() => Steering.LetGo();
 
-    private static void ReleaseKeys()
-    {
-        foreach (var key in s_keys)
-            Input.FeedKey(key, false);
-    }
 }
 
 internal static class LevelReading

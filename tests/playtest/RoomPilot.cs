@@ -24,7 +24,6 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
     /// <summary>Seconds of waiting after a use before pressing the skill button again.</summary>
     private const float UseAgainSeconds = 2f;
 
-    private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
     private readonly CodePad _pad = new(run);
     private RoomRoute? _route;
@@ -171,7 +170,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
             (_jumped, _best, _sinceBetter) = (false, float.PositiveInfinity, 0f);
         }
 
-        Steer(flat);
+        Steering.Steer(flat);
         var jump = grounded && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin)
             || (_sinceBetter > StuckSeconds && _sinceBetter < StuckSeconds + TestRun.FrameSeconds * 1.5f));
         if (jump)
@@ -224,32 +223,7 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
         return best;
     }
 
-    /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
-    private static void Steer(Vector3 way)
-    {
-        var camera = Player.Instance?.CameraManager?.cameraTransform;
-        if (camera is null || way.LengthSquared() < 0.0001f)
-        {
-            ReleaseKeys();
-            return;
-        }
-        var forward = camera.Forward with { Y = 0f };
-        forward = forward.LengthSquared() < 0.0001f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var direction = Vector3.Normalize(way);
-        var (ahead, aside) = (Vector3.Dot(direction, forward), Vector3.Dot(direction, right));
-        const float Diagonal = 0.38f;
-        Input.FeedKey(Key.W, ahead > Diagonal);
-        Input.FeedKey(Key.S, ahead < -Diagonal);
-        Input.FeedKey(Key.D, aside > Diagonal);
-        Input.FeedKey(Key.A, aside < -Diagonal);
-    }
 
-    public void LetGo() => ReleaseKeys();
+    public void LetGo() => Steering.LetGo();
 
-    private static void ReleaseKeys()
-    {
-        foreach (var key in s_keys)
-            Input.FeedKey(key, false);
-    }
 }

@@ -45,7 +45,7 @@ internal sealed partial class TowerPilot
                 // Lean on until the wall is felt; else step back and come at it again.
                 if (Waited() && _step > 0)
                     MoveTo(_step - 1);
-                Steer(flat);
+                Steering.Steer(flat);
                 run.Frames(1);
                 return true;
             case RouteAct.Teleported when !IsOn(step, feet):

@@ -25,7 +25,6 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
     /// <summary>Seconds of waiting for the way to open before stepping back and coming again.</summary>
     private const float RetrySeconds = 12f;
 
-    private static readonly Key[] s_keys = [Key.W, Key.A, Key.S, Key.D];
 
     private readonly HugHabits _hugs = new(run);
     private TowerRoute? _route;
@@ -145,7 +144,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
                     spot -= Vector3.Normalize(way) * Math.Clamp(before.Size / 2f - 0.5f, 0f, 1.2f);
             }
             var hold = (spot - feet) with { Y = 0f };
-            Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
+            Steering.Steer(hold.Length() > 0.3f ? hold : Vector3.Zero);
             (_best, _sinceBetter, _onStep) = (float.PositiveInfinity, 0f, 0f);
             run.Frames(1);
             return;
@@ -166,7 +165,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         else
             _sinceBetter += TestRun.FrameSeconds;
 
-        Steer(step.JumpWithin > 0f || _step == 0 ? flat : AlongTheWalk(steps[_step - 1].Now, target, feet));
+        Steering.Steer(step.JumpWithin > 0f || _step == 0 ? flat : AlongTheWalk(steps[_step - 1].Now, target, feet));
         var jump = grounded && !climbing
             && ((step.JumpWithin > 0f && !_jumped && distance <= step.JumpWithin) || (_sinceBetter > StuckSeconds && !step.Climbs));
         if (jump)
@@ -205,7 +204,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         {
             // Up to the edge, facing where the ferry stops, and no further.
             var toStop = (step.Target - feet) with { Y = 0f };
-            Steer(toStop.Length() > step.JumpWithin - 0.3f ? toStop : Vector3.Zero);
+            Steering.Steer(toStop.Length() > step.JumpWithin - 0.3f ? toStop : Vector3.Zero);
             return true;
         }
         if (_step == 0 || steps[_step - 1] is not { Rides: { IsAlive: true } deck } ride)
@@ -216,7 +215,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         var aboard = (deck.Position - feet) with { Y = 0f };
         if (aboard.Length() > ride.Size / 2f || MathF.Abs(deck.Position.Y - feet.Y) > 0.6f)
             return false;
-        Steer(aboard.Length() > 0.3f ? aboard : Vector3.Zero);
+        Steering.Steer(aboard.Length() > 0.3f ? aboard : Vector3.Zero);
         return true;
     }
 
@@ -235,32 +234,7 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
         return Math.Min(onward ? best + 1 : best, steps.Count - 1);
     }
 
-    /// <summary>Holds the one or two of W, A, S and D that point nearest the way, seen from the camera.</summary>
-    internal static void Steer(Vector3 way)
-    {
-        var camera = Player.Instance?.CameraManager?.cameraTransform;
-        if (camera is null || way.LengthSquared() < 0.0001f)
-        {
-            ReleaseKeys();
-            return;
-        }
-        var forward = camera.Forward with { Y = 0f };
-        forward = forward.LengthSquared() < 0.0001f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        var right = new Vector3(forward.Z, 0f, -forward.X);
-        var direction = Vector3.Normalize(way);
-        var (ahead, aside) = (Vector3.Dot(direction, forward), Vector3.Dot(direction, right));
-        const float Diagonal = 0.38f;
-        Input.FeedKey(Key.W, ahead > Diagonal);
-        Input.FeedKey(Key.S, ahead < -Diagonal);
-        Input.FeedKey(Key.D, aside > Diagonal);
-        Input.FeedKey(Key.A, aside < -Diagonal);
-    }
 
-    public void LetGo() => ReleaseKeys();
+    public void LetGo() => Steering.LetGo();
 
-    private static void ReleaseKeys()
-    {
-        foreach (var key in s_keys)
-            Input.FeedKey(key, false);
-    }
 }
