@@ -158,12 +158,25 @@ public sealed class CharacterTests
         Assert.Equal(ragdoll.Transform, head.Transform.Parent);
         Assert.True(Vector3.Distance(head.Transform.Position, pelvis.Transform.Position) > 1f, "the limbs fly apart");
         Assert.True(skin.pos.Position.Y > 0.5f, "the real skin stays as it was");
+        var firstBurst = pelvis.Transform.Position;
 
         yard.Player.Revive(Vector3.Zero, Quaternion.Identity);
         yard.Frames(1);
         Assert.True(skin.Object.IsActive);
-        Assert.False(ragdoll.IsAlive);
+        Assert.False(ragdoll.IsActive);
         Assert.Null(die.objRagdoll);
+
+        // The next death bursts the same copy again, brought back together where the skin now stands.
+        yard.Place(yard.Player, new Vector3(4f, 0f, 2f)).Frames(3);
+        var headAt = skin.Object.FindChild("Head")!.Transform.Position;
+        yard.Player.Die();
+        Assert.Same(ragdoll, die.objRagdoll);
+        Assert.True(ragdoll.IsActive);
+        Assert.True(Vector3.Distance(headAt, head.Transform.Position) < 1e-3f, "the head starts where the skin's is");
+        yard.Wait(0.5f);
+        Assert.True(Vector3.Distance(head.Transform.Position, pelvis.Transform.Position) > 1f, "the limbs fly apart again");
+        var secondBurst = pelvis.Transform.Position - new Vector3(4f, 0f, 2f);
+        Assert.True(Vector3.Distance(firstBurst, secondBurst) < 0.1f, $"they burst as the first time, from where the skin fell: {firstBurst} and {secondBurst}");
     }
 
     [Fact]
