@@ -68,7 +68,8 @@ public sealed class CharacterDie : MonoBase
         }
         else if (_vfx is not null)
         {
-            _objVfx = _vfx.Create(Transform.Position + Vector3.UnitY * PuffHeight, Transform.Rotation);
+            var at = Transform.Position + Vector3.UnitY * PuffHeight;
+            _objVfx = VfxPool.Instance is { } pool ? pool.Get(_vfx, at, Transform.Rotation) : _vfx.Create(at, Transform.Rotation);
         }
         if (_sfx is not null)
             AudioManager.Play(_sfx, false).SetPosition(Transform.Position);
@@ -78,7 +79,10 @@ public sealed class CharacterDie : MonoBase
     {
         SkinRoot?.SetActive(true);
         _objRagdoll?.SetActive(false);
-        _objVfx?.Destroy();
+        if (_objVfx is not null && _vfx is not null && VfxPool.Instance is { } pool)
+            pool.Return(_vfx, _objVfx);
+        else
+            _objVfx?.Destroy();
         _objRagdoll = _objVfx = null;
     }
 

@@ -179,10 +179,13 @@ public sealed class CharacterTests
         Assert.True(Vector3.Distance(firstBurst, secondBurst) < 0.1f, $"they burst as the first time, from where the skin fell: {firstBurst} and {secondBurst}");
     }
 
-    [Fact]
-    public void A_creature_dies_in_a_puff_above_it_and_leaves_no_ragdoll()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_creature_dies_in_a_puff_above_it_and_leaves_no_ragdoll(bool pooled)
     {
         using var yard = Yard.Open();
+        var pool = pooled ? new SceneObject("Effects").Add(new VfxPool()) : null;
         var die = yard.Player.Object.Get<CharacterDie>()!;
         die._vfx = new Template("puff", _ => { });
         yard.Player.SlapAttack!.itemType = ItemType.BrainRotTungTung;
@@ -192,7 +195,16 @@ public sealed class CharacterTests
         var puff = die.objVfx;
         yard.Player.Revive(Vector3.Zero, Quaternion.Identity);
         yard.Frames(1);
-        Assert.False(puff.IsAlive);
+        Assert.Null(die.objVfx);
+        Assert.Equal(pooled, puff.IsAlive);
+        Assert.False(puff.IsActive);
+        if (pool is null)
+            return;
+        // With a pool the puff went back into it, and the next death's puff comes out of it again.
+        Assert.Contains(puff, pool.GetPool(die._vfx));
+        yard.Player.Die();
+        Assert.Equal(pool.Transform, die.objVfx!.Transform.Parent);
+        Assert.True(die.objVfx.IsActive);
     }
 
     [Theory]
