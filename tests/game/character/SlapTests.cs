@@ -140,6 +140,35 @@ public sealed class SlapTests
     }
 
     [Fact]
+    public void An_attacker_whose_victim_is_removed_while_it_lies_is_free_to_swing_when_the_victim_would_have_got_up()
+    {
+        using var yard = Yard.Open();
+        var attack = yard.Player.SlapAttack!;
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.2f)).Wait(2f).Press(Key.C).Wait(0.3f);
+        Assert.True(yard.Bot.IsKnockedDown);
+        yard.Bot.Object.Destroy();
+        yard.Wait(2.5f);
+        Assert.False(attack.IsBeAttacked);
+        Assert.True(attack.IsAllowSlap());
+    }
+
+    [Theory]
+    [InlineData(ItemType.SlapNormal, true)]
+    [InlineData(ItemType.Shuriken, true)]
+    [InlineData(ItemType.SlapIce, true)]
+    [InlineData(ItemType.SpringFist, false)]
+    [InlineData(ItemType.FlyCarpet, false)]
+    [InlineData(ItemType.SpringSpeed, false)]
+    public void The_player_swings_the_hand_only_with_an_item_that_hits_with_it(ItemType item, bool swings)
+    {
+        using var yard = Yard.Open();
+        yard.Player.SlapAttack!.itemType = item;
+        yard.Wait(2f).Press(Key.C).Frames(2);
+        Assert.False(yard.Player.SlapAttack.isReady);
+        Assert.Equal(swings, yard.Player.rendererComp!.Skin!.animator!.GetBool(HashDictionary.slap));
+    }
+
+    [Fact]
     public void A_throw_while_the_skin_loads_only_spends_the_cooldown()
     {
         using var yard = Yard.Open();
