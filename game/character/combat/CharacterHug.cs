@@ -121,9 +121,14 @@ public sealed class CharacterHug : MonoBase
         }
     }
 
+    /// <summary>
+    /// Grabs the nearest one in reach. Nobody lying knocked down grabs or is grabbed: its getting up would set it
+    /// moving again, out of the carrier's arms or with someone in its own.
+    /// </summary>
     public void StartHug()
     {
-        if (_isHugging || _huggedCharacter is not null || Clock.Time < _nextAllowedHugTime || _isBeHugged)
+        if (_isHugging || _huggedCharacter is not null || Clock.Time < _nextAllowedHugTime || _isBeHugged
+            || _character.IsKnockedDown)
             return;
         if (FindNearest() is not { } target)
             return;
@@ -229,7 +234,7 @@ public sealed class CharacterHug : MonoBase
         {
             var position = collider.Transform.Position;
             if (collider.Object.GetInParents<Character>() is not { } other || other == _character
-                || position.Y - here.Y > ReachAbove || other.CharacterHug is { IsBeHugged: true })
+                || position.Y - here.Y > ReachAbove || other.CharacterHug is { IsBeHugged: true } || other.IsKnockedDown)
                 continue;
             var distance = Vector3.Distance(here, position);
             if (distance < nearestDistance)

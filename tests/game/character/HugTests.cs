@@ -53,6 +53,29 @@ public sealed class HugTests
         Assert.Equal(grabs, yard.Player.CharacterHug.IsHugging);
     }
 
+    [Theory]
+    [InlineData("the one in reach")]
+    [InlineData("the one who would grab")]
+    public void Nobody_lying_knocked_down_grabs_or_is_grabbed_until_it_is_up(string lying)
+    {
+        using var yard = Yard.Open();
+        var bot = yard.AddBot(new Vector3(0f, 0f, 1.2f));
+        var hug = yard.Player.CharacterHug!;
+        if (lying == "the one in reach")
+            yard.Player.SlapAttack!.OnHit(bot, false, Vector3.Zero);
+        else
+            bot.SlapAttack!.OnHit(yard.Player, false, -Vector3.UnitZ);
+        yard.Wait(0.1f);
+        hug.StartHug();
+        Assert.False(hug.IsHugging);
+        yard.Wait(2.5f);
+        yard.Place(bot, new Vector3(0f, 0f, 1.2f)).Place(yard.Player, Vector3.Zero).Frames(2);
+        hug.StartHug();
+        Assert.True(hug.IsHugging);
+        Assert.False(bot.motor!.Enabled);
+        Assert.Equal(yard.Player.Transform, bot.Transform.Parent);
+    }
+
     [Fact]
     public void Neither_one_being_carried_nor_one_carrying_is_grabbed()
     {
