@@ -122,13 +122,13 @@ public sealed class CharacterHug : MonoBase
     }
 
     /// <summary>
-    /// Grabs the nearest one in reach. Nobody lying knocked down grabs or is grabbed: its getting up would set it
-    /// moving again, out of the carrier's arms or with someone in its own.
+    /// Grabs the nearest one in reach. Only the living and unfrozen, on their feet, grab or are grabbed: getting
+    /// up, thawing or a revive would set a carried one moving out of the carrier's arms, and the dead hold nobody.
     /// </summary>
     public void StartHug()
     {
         if (_isHugging || _huggedCharacter is not null || Clock.Time < _nextAllowedHugTime || _isBeHugged
-            || _character.IsKnockedDown)
+            || !IsOnItsFeet(_character))
             return;
         if (FindNearest() is not { } target)
             return;
@@ -234,7 +234,7 @@ public sealed class CharacterHug : MonoBase
         {
             var position = collider.Transform.Position;
             if (collider.Object.GetInParents<Character>() is not { } other || other == _character
-                || position.Y - here.Y > ReachAbove || other.CharacterHug is { IsBeHugged: true } || other.IsKnockedDown)
+                || position.Y - here.Y > ReachAbove || other.CharacterHug is { IsBeHugged: true } || !IsOnItsFeet(other))
                 continue;
             var distance = Vector3.Distance(here, position);
             if (distance < nearestDistance)
@@ -243,6 +243,9 @@ public sealed class CharacterHug : MonoBase
         s_found.Clear();
         return nearest is { CharacterHug: { IsHugging: false } } ? nearest : null;
     }
+
+    private static bool IsOnItsFeet(Character character) =>
+        character.state == Character.State.Normal && !character.IsKnockedDown;
 
     private void SwitchOff(Character target)
     {

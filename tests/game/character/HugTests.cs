@@ -54,21 +54,37 @@ public sealed class HugTests
     }
 
     [Theory]
-    [InlineData("the one in reach")]
-    [InlineData("the one who would grab")]
-    public void Nobody_lying_knocked_down_grabs_or_is_grabbed_until_it_is_up(string lying)
+    [InlineData("knocked down", "the one in reach")]
+    [InlineData("knocked down", "the one who would grab")]
+    [InlineData("dead", "the one in reach")]
+    [InlineData("dead", "the one who would grab")]
+    [InlineData("frozen", "the one in reach")]
+    [InlineData("frozen", "the one who would grab")]
+    public void Nobody_down_dead_or_frozen_grabs_or_is_grabbed_until_it_is_up_again(string how, string who)
     {
         using var yard = Yard.Open();
-        var bot = yard.AddBot(new Vector3(0f, 0f, 1.2f));
+        var bot = yard.AddBot(new Vector3(0f, 0f, 1.2f), heading: 180f);
         var hug = yard.Player.CharacterHug!;
-        if (lying == "the one in reach")
-            yard.Player.SlapAttack!.OnHit(bot, false, Vector3.Zero);
-        else
-            bot.SlapAttack!.OnHit(yard.Player, false, -Vector3.UnitZ);
+        var (victim, other) = who == "the one in reach" ? (bot, yard.Player) : (yard.Player, bot);
+        switch (how)
+        {
+            case "knocked down":
+                other.SlapAttack!.OnHit(victim, false, Vector3.Zero);
+                break;
+            case "dead":
+                victim.Die();
+                break;
+            default:
+                victim.Ice(1f);
+                break;
+        }
         yard.Wait(0.1f);
         hug.StartHug();
         Assert.False(hug.IsHugging);
+
         yard.Wait(2.5f);
+        if (how == "dead")
+            victim.Revive(victim.Transform.Position, Quaternion.Identity);
         yard.Place(bot, new Vector3(0f, 0f, 1.2f)).Place(yard.Player, Vector3.Zero).Frames(2);
         hug.StartHug();
         Assert.True(hug.IsHugging);
