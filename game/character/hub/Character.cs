@@ -77,8 +77,11 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
 
     public void TestKill() => Die();
 
+    /// <summary>Brings the character back at a pose; one being carried off is put down first, to stand there.</summary>
     public void Revive(Vector3 position, Quaternion rotation)
     {
+        if (_characterHug is { IsBeHugged: true, CurrentHugger: { } hugger })
+            hugger.StopHug();
         _state = State.Normal;
         EndKnockDown();
         _motor?.SetPositionAndRotation(position, rotation);

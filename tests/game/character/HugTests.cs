@@ -219,4 +219,23 @@ public sealed class HugTests
         yard.Hold(Key.D).Wait(0.3f);
         Assert.True(yard.Position.X > 0.8f);
     }
+
+    [Fact]
+    public void A_carried_player_revived_elsewhere_is_let_go_first_and_runs_from_there()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1f), heading: 180f).Frames(2);
+        yard.Bot.CharacterHug!.StartHug();
+        yard.Wait(0.5f);
+        yard.Player.Revive(Yard.OnTheLedge + Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
+        Assert.False(yard.Bot.CharacterHug.IsHugging);
+        Assert.False(yard.Player.CharacterHug!.IsBeHugged);
+        Assert.True(yard.Rig.ButtonsShown);
+        Assert.Equal(yard.Rig.Transform, yard.Player.Transform.Parent);
+        Assert.True(Vector3.Distance(Yard.OnTheLedge, yard.Position) < 0.05f);
+        yard.Hold(Key.W).Wait(0.3f);
+        Assert.True(yard.Position.Z > 0.8f);
+        Assert.True(yard.IsGrounded);
+        Assert.True(Vector3.Distance(yard.Bot.Transform.Position, yard.Position) > 5f);
+    }
 }
