@@ -238,4 +238,44 @@ public sealed class HugTests
         Assert.True(yard.IsGrounded);
         Assert.True(Vector3.Distance(yard.Bot.Transform.Position, yard.Position) > 5f);
     }
+
+    [Fact]
+    public void A_climber_grabbed_off_a_ladder_is_put_down_off_it_and_walks_again()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Player, Yard.BeforeTheLadder).Hold(Key.W);
+        yard.Until(() => yard.Controller.stateCurrent == CharacterKC.State.Climbing).Wait(0.2f).Release(Key.W);
+        yard.Place(yard.Bot, Yard.BeforeTheLadder).Frames(2);
+        yard.Bot.CharacterHug!.StartHug();
+        Assert.True(yard.Bot.CharacterHug.IsHugging);
+        yard.Place(yard.Bot, Yard.OnTheLedge).Frames(2);
+        yard.Bot.CharacterHug.StopHug();
+        yard.Wait(0.3f);
+        Assert.Equal(CharacterKC.State.Default, yard.Controller.stateCurrent);
+        Assert.True(yard.IsGrounded);
+        Assert.Equal(Yard.OnTheLedge.Y, yard.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_let_go_before_it_settled_in_the_hold_stays_where_it_was_let_go(bool thrown)
+    {
+        using var yard = Yard.Open();
+        var carrierAt = new Vector3(5f, 0f, 5f);
+        yard.Place(yard.Player, carrierAt);
+        var bot = yard.AddBot(carrierAt + Vector3.UnitZ);
+        var hug = yard.Player.CharacterHug!;
+        hug.StartHug();
+        yard.Frames(1);
+        if (thrown)
+            hug.ThrowBot();
+        else
+            hug.StopHug();
+        var letGoAt = bot.Transform.Position;
+        yard.Wait(0.3f);
+        Assert.True(Vector3.Distance(letGoAt, bot.Transform.Position) < 0.1f, $"{letGoAt} -> {bot.Transform.Position}");
+        var expected = carrierAt + Vector3.UnitY * CharacterMotor.Skin + (thrown ? new Vector3(0f, 1f, 0.5f) : Vector3.Zero);
+        Assert.True(Vector3.Distance(expected, letGoAt) < 0.05f, $"let go at {letGoAt}");
+    }
 }
