@@ -77,13 +77,18 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
 
     public void TestKill() => Die();
 
-    /// <summary>Brings the character back at a pose; one being carried off is put down first, to stand there.</summary>
+    /// <summary>
+    /// Brings the character back at a pose, on its feet: one being carried off is put down first, and one that died
+    /// on a ladder comes back off it.
+    /// </summary>
     public void Revive(Vector3 position, Quaternion rotation)
     {
         if (_characterHug is { IsBeHugged: true, CurrentHugger: { } hugger })
             hugger.StopHug();
         _state = State.Normal;
         EndKnockDown();
+        if (_controller is { stateCurrent: CharacterKC.State.Climbing })
+            _controller.stateCurrent = CharacterKC.State.Default;
         _motor?.SetPositionAndRotation(position, rotation);
         SetEnabled(true);
         eventRevive?.Invoke();

@@ -86,6 +86,20 @@ public sealed class CharacterTests
     }
 
     [Fact]
+    public void One_who_dies_on_a_ladder_revives_off_it_on_its_feet()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Player, Yard.BeforeTheLadder).Hold(Key.W);
+        yard.Until(() => yard.Controller.stateCurrent == CharacterKC.State.Climbing).Wait(0.3f).Release(Key.W);
+        yard.Player.Die();
+        yard.Player.Revive(Yard.OnTheLedge + Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
+        yard.Wait(0.5f);
+        Assert.Equal(CharacterKC.State.Default, yard.Controller.stateCurrent);
+        Assert.True(yard.IsGrounded);
+        Assert.True(Vector3.Distance(Yard.OnTheLedge, yard.Position) < 0.05f, $"{yard.Position}");
+    }
+
+    [Fact]
     public void A_freeze_holds_a_character_as_not_alive_for_its_seconds_and_swallows_a_kill()
     {
         using var yard = Yard.Open();
