@@ -70,6 +70,7 @@ public sealed class BossTests
         Assert.True(boss.Object.IsActiveSelf);
         Assert.True(boss.IsChasing);
         Assert.True(yard.Gui.IsPulsing);
+        Assert.Contains(yard.Toast, zone.messages);
 
         yard.Place(yard.Character, new Vector3(0f, 0f, -5f)).Frames(3);
         Assert.False(boss.IsChasing);
@@ -83,6 +84,20 @@ public sealed class BossTests
         yard.Place(yard.Character, new Vector3(3.5f, 0f, 23.5f));
         yard.Until(() => boss.Object.IsActiveSelf, 10f);
         Assert.True(Clock.Time > 9f);
+    }
+
+    [Fact]
+    public void A_zone_set_up_on_its_own_pulses_and_shouts_its_own_warning_with_its_boss_still_hidden()
+    {
+        TriggerZoneBossAttack zone = null!;
+        using var yard = Open(() => zone = Zone(), MiniGameType.NightEscape);
+        zone.messages = ["Behind the shelves!"];
+
+        zone.SetUp();
+        yard.Frames(2);
+        Assert.True(yard.Gui.IsPulsing);
+        Assert.Equal("Behind the shelves!", yard.Toast);
+        Assert.False(zone.Boss!.Object.IsActiveSelf);
     }
 
     [Fact]
