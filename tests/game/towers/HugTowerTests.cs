@@ -145,6 +145,31 @@ public sealed class GemTrollTests
     }
 
     [Fact]
+    public void A_troll_that_reaches_a_player_already_down_waits_a_second_and_vanishes_without_a_second_blow()
+    {
+        var (yard, gem) = Open();
+        using var _ = yard;
+        var troll = gem.Troll!;
+        yard.Place(yard.Character, new Vector3(-20f, 1f, 4f)).Frames(2);
+        yard.Place(yard.Character, new Vector3(-20f, 1f, 14.5f)).Frames(1);
+        yard.Character.SlapAttack!.OnHit(yard.Character, false, Vector3.Zero);
+        Assert.True(yard.Character.SlapAttack.IsBeAttacked);
+
+        var struck = false;
+        var reached = -1f;
+        yard.Run.AfterFrame = () =>
+        {
+            struck |= troll.SlapAttack!.IsBeAttacked;
+            if (reached < 0f && Vector3.Distance(troll.Transform.Position, yard.Character.Transform.Position) <= gem._attackDistance)
+                reached = Clock.Time;
+        };
+        yard.Run.Until(() => gem.IsRespawning, 3f);
+        yard.Run.AfterFrame = null;
+        Assert.False(struck);
+        Assert.InRange(Clock.Time - reached, 1.4f, 1.7f);
+    }
+
+    [Fact]
     public void A_troll_at_the_foot_of_a_ramp_that_runs_off_an_edge_jumps_at_once()
     {
         // The troll's ledge stands 2 m up; a walkable 35 degree ramp runs from its feet up and off the edge, over nothing.
