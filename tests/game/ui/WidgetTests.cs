@@ -63,6 +63,19 @@ public sealed class WidgetTests
         run.Wait(0.15f);
         Assert.Equal(1f, rect.Transform.LocalScale.X, 3);
 
+        // A finger that slides off lets it grow back, and sliding on again presses it once more.
+        var outside = middle + new Vector2(400f, 0f);
+        Input.FeedPointer(middle, true);
+        run.Wait(0.15f);
+        Input.FeedPointer(outside, true);
+        run.Wait(0.15f);
+        Assert.Equal(1f, rect.Transform.LocalScale.X, 3);
+        Input.FeedPointer(middle, true);
+        run.Wait(0.15f);
+        Assert.Equal(0.9f, rect.Transform.LocalScale.X, 3);
+        Input.FeedPointer(middle, false);
+        run.Wait(0.15f);
+
         Input.FeedPointer(middle, true);
         run.Wait(0.15f);
         Assert.Equal(0.9f, rect.Transform.LocalScale.X, 3);
