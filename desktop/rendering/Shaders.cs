@@ -173,16 +173,23 @@ internal static class Shaders
             color *= texel;
         #endif
         #ifdef FACING
-            vec3 normal = normalize(worldNormal);
-            vec3 toEye = fromEye * inversesqrt(max(eyeDistanceSquared, 1e-8));
+            // Directions are left unscaled and divided out once, in one root, where they meet.
+            vec3 normal = worldNormal;
+            float normalSquared = max(dot(normal, normal), 1e-12);
+            float eyeDistance = sqrt(eyeDistanceSquared);
             // Shine and rim are dimmed by a glow as the rest of the light is.
             vec3 shine = vec3(0.0);
         #endif
         #ifdef GLOSS
             float sharpness = (8.0 + 56.0 * gloss) * 1.4427;
-            shine = sunLight * (highlight(max(dot(normal, normalize(toSun + toEye)), 0.0), sharpness) * gloss);
+            // Half-way between the sun and the eye, at the eye's distance.
+            vec3 halfway = toSun * eyeDistance + fromEye;
+            float towardHalfway = dot(normal, halfway) * inversesqrt(max(normalSquared * dot(halfway, halfway), 1e-12));
+            shine = sunLight * (highlight(max(towardHalfway, 0.0), sharpness) * gloss);
         #endif
         #ifdef LAMPS
+            vec3 unitNormal = normal * inversesqrt(normalSquared);
+            vec3 toEye = fromEye / max(eyeDistance, 1e-4);
             vec3 worldPosition = eye - fromEye;
             vec3 lamps = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
@@ -197,9 +204,9 @@ internal static class Shaders
                 }
                 toLight = normalize(toLight);
                 vec3 lampColor = lightColors[i].rgb * reach;
-                lamps += lampColor * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
+                lamps += lampColor * (max(dot(unitNormal, toLight), 0.0) * 0.85 + 0.15);
             #ifdef GLOSS
-                shine += lampColor * (gloss * highlight(max(dot(normal, normalize(toLight + toEye)), 0.0), sharpness));
+                shine += lampColor * (gloss * highlight(max(dot(unitNormal, normalize(toLight + toEye)), 0.0), sharpness));
             #endif
             }
             vec3 surface = paint;
@@ -209,7 +216,7 @@ internal static class Shaders
             color.rgb += surface * lamps;
         #endif
         #ifdef RIM
-            float facing = 1.0 - max(dot(normal, toEye), 0.0);
+            float facing = 1.0 - max(dot(normal, fromEye) * inversesqrt(max(normalSquared * eyeDistanceSquared, 1e-12)), 0.0);
             shine += facing * facing * facing * rim * (lightFromAbove + vec3(0.35));
         #endif
         #ifdef FACING
@@ -331,7 +338,7 @@ internal static class Shaders
                 vec3 cell = floor(dir * 260.0);
                 // Each star twinkles at its own phase, by a triangle wave that is as soft to the eye as a sine.
                 float phase = fract(time * 0.4 + hash3(cell + 1.0) * 6.4);
-                float star = step(0.9972, hash3(cell)) * (0.3 + 1.4 * abs(phase - 0.5));
+                float star = step(0.9989, hash3(cell)) * (0.3 + 1.4 * abs(phase - 0.5));
                 color += vec3(star * stars * sky.a * smoothstep(0.0, 0.15, dir.y));
             }
             finalColor = vec4(color, 1.0);
