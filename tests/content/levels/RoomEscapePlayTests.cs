@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Game;
+using Tumbletop.Content;
+
+namespace Tumbletop.Tests.Levels;
+
+/// <summary>The three room escapes as a player meets them from their cards, by keys and clicks.</summary>
+public sealed class RoomEscapePlayTests
+{
+    private static Character Me => Player.Instance!.Character!;
+
+    private static TestRun Open(string scene, int checkpoint, bool freeAds = false, int seed = 7)
+    {
+        var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
+        {
+            ["freeAds"] = JsonSerializer.SerializeToElement(freeAds),
+        }), new Host { Seed = seed });
+        var type = FactoryMiniGame.Configs.First(config => config.SceneName == scene).MiniGameType;
+        SavedCheckpoint.Set(type, checkpoint);
+        SavedRoom.Set(type, checkpoint);
+        Playtest.Program.OpenCard(run, scene);
+        return run;
+    }
+
+    private static bool LoopsBesidesMusic(AudioClip? music) =>
+        Hierarchy.FindAll<AudioSource>().Exists(source => source.IsPlaying && source.Loop && source.Clip != music);
+
+    /// <summary>
+    /// Each is left at a moment of danger: the night's stag after the player, the prison yard's hound let out, the
+    /// school's Hall Walker sent out from the courtyard's way in.
+    /// </summary>
+    [Theory]
+    [InlineData(NightEscape.Name, 0, 0f)]
+    [InlineData(PrisonEscape.Name, 9, 1.8f)]
+    [InlineData(ScarySchoolEscape.Name, 6, 1f)]
+    public void Going_home_by_the_settings_button_mid_danger_leaves_no_fog_music_loop_pulse_or_toast_of_the_level(
+        string scene, int checkpoint, float walk)
+    {
+        using var run = Open(scene, checkpoint);
+        var gui = Player.Instance!.GUI!;
+        run.Hold(Key.W).Wait(walk).Release(Key.W).Wait(1f);
+        var music = BGMHelper.Player?.Config;
+        Assert.NotNull(music);
+        Assert.NotSame(HomeMusic.Config, music);
+        Assert.True(Atmosphere.Current.FogDensity > 0f);
+        Assert.True(gui.IsPulsing || gui.Notification!.Object.IsActive || LoopsBesidesMusic(music!.Clip), "nothing of the danger shows");
+
+        run.Until(() => gui.Object.IsActive, 30f);
+        OnFoot.Click(run, gui._settingBtn!);
+        OnFoot.Click(run, Hierarchy.Find<PopupSetting>()!.btnHome!);
+        run.Until(() => Scenes.Active?.Name == "Home" && Hierarchy.Find<MiniGameSelectionItem>() is not null, 30f).Wait(1f);
+
+        Assert.Equal(0f, Atmosphere.Current.FogDensity);
+        Assert.Equal(0f, Atmosphere.Current.DrawnFogDensity);
+        Assert.Same(HomeMusic.Config, BGMHelper.Player?.Config);
+        Assert.False(LoopsBesidesMusic(HomeMusic.Config.Clip), "a loop of the level plays on at home");
+        Assert.Null(Hierarchy.Find<PlayerGUI>(includeInactive: true));
+        Assert.DoesNotContain(Hierarchy.FindAll<PopupNotification>(), toast => toast.Object.IsActive);
+    }
+
+    [Fact]
+    public void Skipping_through_the_school_by_clicks_lands_on_each_pad_in_turn_with_its_room_and_the_next_shown()
+    {
+        using var run = Open(ScarySchoolEscape.Name, checkpoint: -1, freeAds: true);
+        var gui = Player.Instance!.GUI!;
+        var rooms = SchoolEscapeManager.Instance!.RoomManager!;
+        var last = rooms.Checkpoints.Length - 1;
+        for (var i = 1; i <= last; i++)
+        {
+            OnFoot.Click(run, gui._skipBtn!, limit: 30f);
+            OnFoot.Click(run, ((PopupSkipCheckpoint)gui._popupSkipCP!)._FreeBtn!);
+            run.Wait(1f);
+            Assert.Equal(i, SavedCheckpoint.Get(MiniGameType.ScarySchoolEscape));
+            Assert.True(Me.motor!.GroundingStatus.IsStableOnGround, $"skipped to {i}, the player stands on nothing");
+            Assert.True(Vector3.Distance(Me.Transform.Position, rooms.Checkpoints[i].Transform.Position) < 2f, $"skipped to {i}, off its pad");
+            Assert.True(rooms.EescapeRooms[i].Object.IsActive && (i == last || rooms.EescapeRooms[i + 1].Object.IsActive), $"skipped to {i}, its room or the next is hidden");
+            Assert.False(rooms.EescapeRooms[i - 1].Object.IsActive, $"skipped to {i}, the room behind is still shown");
+        }
+    }
+}
