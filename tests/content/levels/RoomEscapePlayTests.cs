@@ -77,4 +77,33 @@ public sealed class RoomEscapePlayTests
             Assert.False(rooms.EescapeRooms[i - 1].Object.IsActive, $"skipped to {i}, the room behind is still shown");
         }
     }
+
+    [Theory]
+    [InlineData(NightEscape.Name)]
+    [InlineData(PrisonEscape.Name)]
+    [InlineData(ScarySchoolEscape.Name)]
+    public void The_two_runners_make_their_way_from_room_to_room_as_the_player_gets_on(string scene)
+    {
+        using var run = Open(scene, checkpoint: -1);
+        var checkpoints = Hierarchy.Find<EscapeRoomChain>()!.Checkpoints;
+        var runners = Hierarchy.FindAll<AI_Escape>().Select(runner => runner.Object.GetInChildren<Character>()!).ToList();
+        Assert.Equal(2, runners.Count);
+        var furthest = new int[runners.Count];
+        var pilot = Playtest.Pilots.For(scene, run);
+        for (var seconds = 0f; pilot.Progress < 6 && seconds < 400f; seconds += TestRun.FrameSeconds)
+        {
+            pilot.Frame();
+            for (var i = 0; i < runners.Count; i++)
+            {
+                for (var pad = furthest[i] + 1; pad < checkpoints.Length; pad++)
+                {
+                    if ((runners[i].Transform.Position - checkpoints[pad].Transform.Position).Flat.Length() < 2.5f)
+                        furthest[i] = pad;
+                }
+            }
+        }
+        pilot.LetGo();
+        Assert.True(pilot.Progress >= 6, pilot.Whereabouts);
+        Assert.All(furthest, pad => Assert.True(pad >= 5, $"runners got to pads {string.Join(" and ", furthest)}"));
+    }
 }
