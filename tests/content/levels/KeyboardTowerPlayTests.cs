@@ -203,6 +203,57 @@ public sealed class KeyboardTowerPlayTests
         Assert.True(ranForShelter.Count(ran => ran) >= 3, report);
     }
 
+    [Fact]
+    public void Climbing_from_the_desk_the_keys_sink_the_tiles_fade_and_come_back_the_ferry_carries_and_the_ladder_is_climbed()
+    {
+        using var run = Open();
+        var pilot = Playtest.Pilots.For(KeyboardTower.Name, run);
+        var (sunk, faded, back) = (new HashSet<Platform_KeyBoard>(), new HashSet<PlatformFade>(), new HashSet<PlatformFade>());
+        var steppedOn = new HashSet<PlatformFade>();
+        var (carried, climbed) = (0f, 0f);
+        PlatformMove? riding = null;
+        var rideStart = Vector3.Zero;
+        var climbStart = float.NaN;
+        for (var seconds = 0f; pilot.Progress < 11 && seconds < 400f; seconds += TestRun.FrameSeconds)
+        {
+            pilot.Frame();
+            var feet = Me.Transform.Position;
+            var ground = Me.motor!.GroundingStatus is { IsStableOnGround: true, GroundCollider: { } under } ? under.Object : null;
+            if (ground?.GetInParents<Platform_KeyBoard>() is { IsPressed: true, _keyModel: { } cap } key
+                && cap.LocalPosition.Y < key._keyOriginalPos.Y - 0.1f)
+                sunk.Add(key);
+            if (ground?.GetInParents<PlatformFade>() is { } stepped)
+                steppedOn.Add(stepped);
+            foreach (var tile in steppedOn)
+            {
+                if (!tile.Object.IsActiveSelf)
+                    faded.Add(tile);
+                else if (faded.Contains(tile))
+                    back.Add(tile);
+            }
+            var deck = ground?.GetInParents<PlatformMove>();
+            if (deck != riding)
+                (riding, rideStart) = (deck, feet);
+            else if (riding is not null)
+                carried = MathF.Max(carried, (feet - rideStart).Flat.Length());
+            if (Me.Controller?.stateCurrent == CharacterKC.State.Climbing)
+            {
+                climbStart = float.IsNaN(climbStart) ? feet.Y : climbStart;
+                climbed = MathF.Max(climbed, feet.Y - climbStart);
+            }
+            else
+            {
+                climbStart = float.NaN;
+            }
+        }
+        pilot.LetGo();
+        Assert.True(pilot.Progress >= 11, pilot.Whereabouts);
+        Assert.True(sunk.Count >= 10, $"{sunk.Count} keys sank under the player");
+        Assert.True(faded.Count >= 3 && back.Count >= 3, $"{faded.Count} tiles faded under the player and {back.Count} came back");
+        Assert.True(carried > 3f, $"the ferry carried the player {carried} m");
+        Assert.True(climbed > 2f, $"the player climbed {climbed} m up a ladder");
+    }
+
     /// <summary>The highest pad the character's feet are up to, or -1 below the first.</summary>
     private static int PadOf(Character character)
     {
