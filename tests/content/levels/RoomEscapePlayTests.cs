@@ -106,4 +106,24 @@ public sealed class RoomEscapePlayTests
         Assert.True(pilot.Progress >= 6, pilot.Whereabouts);
         Assert.All(furthest, pad => Assert.True(pad >= 5, $"runners got to pads {string.Join(" and ", furthest)}"));
     }
+
+    [Fact]
+    public void Walked_out_of_its_gate_the_school_goes_home_started_over_and_its_card_opens_it_again_in_the_first_room()
+    {
+        using var run = Open(ScarySchoolEscape.Name, checkpoint: 19);
+        var pilot = Playtest.Pilots.For(ScarySchoolEscape.Name, run);
+        for (var seconds = 0f; !pilot.Finished && seconds < 300f; seconds += TestRun.FrameSeconds)
+            pilot.Frame();
+        pilot.LetGo();
+        Assert.True(pilot.Finished, pilot.Whereabouts);
+        Assert.Equal((-1, -1), (DataEscape.CurrentScarySchoolEscapeIndexCheckpoint, DataEscape.CurrentScarySchoolEscapeIndexRoom));
+
+        Playtest.Program.OpenCard(run, ScarySchoolEscape.Name);
+        var rooms = SchoolEscapeManager.Instance!.RoomManager!;
+        Assert.True(rooms.EescapeRooms[0].Object.IsActive && rooms.EescapeRooms[1].Object.IsActive && !rooms.EescapeRooms[2].Object.IsActive);
+        var way = rooms.PlaneCheckpoints[0].Object.Require<BoxCollider>();
+        var local = way.Transform.InverseTransformPoint(Me.Transform.Position) - way.Center;
+        Assert.True(MathF.Abs(local.X) <= way.Size.X / 2f && MathF.Abs(local.Z) <= way.Size.Z / 2f, $"started at {Me.Transform.Position}, outside the first room's way in");
+        Assert.True(Me.motor!.GroundingStatus.IsStableOnGround);
+    }
 }
