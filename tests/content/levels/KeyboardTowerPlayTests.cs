@@ -62,10 +62,11 @@ public sealed class KeyboardTowerPlayTests
                 Thread.Sleep(2);
             }
             Assert.Contains("minigame_title=Keyboard Tower&eventName=start_minigame", Records(server));
+            // Each record is a request of its own, so they may arrive in any order; each arrives once.
             Assert.Equal(
                 [.. Enumerable.Range(0, reached + 1).Select(index =>
                     $"checkpoint_index=_i{index}&minigame_title=KeyboardTower&eventName=KeyboardTower_checkpoint")],
-                Checkpoints(server));
+                Checkpoints(server).Order(StringComparer.Ordinal));
 
             run.Restart();
             Playtest.Program.OpenCard(run, KeyboardTower.Name);
