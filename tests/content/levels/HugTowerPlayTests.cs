@@ -13,6 +13,7 @@ public sealed class HugTowerPlayTests
         private readonly HashSet<CharacterHug> _heard = [];
         private bool _carried;
         private bool _thrown;
+        private bool _letGo;
 
         public int BotGrabs { get; private set; }
         public int BotThrows { get; private set; }
@@ -34,11 +35,14 @@ public sealed class HugTowerPlayTests
                 mine.OnBeHuggedChange += held =>
                 {
                     if (held)
-                        (PlayerGrabbed, _carried, _thrown) = (PlayerGrabbed + 1, true, false);
+                        (PlayerGrabbed, _carried, _thrown, _letGo) = (PlayerGrabbed + 1, true, false, false);
                     else if (_carried)
-                        (PlayerBrokeFree, _carried) = (PlayerBrokeFree + (_thrown ? 0 : 1), false);
+                        (_carried, _letGo) = (false, true);
                 };
             }
+            // A throw lets go of the player in the same frame as it is told, so a release is judged a frame later.
+            if (_letGo)
+                (PlayerBrokeFree, _letGo) = (PlayerBrokeFree + (_thrown ? 0 : 1), false);
             foreach (var bot in HugTrollTowerManager.Instance?.Bots ?? [])
             {
                 if (bot.Character?.CharacterHug is not { } theirs || !_heard.Add(theirs))
