@@ -21,12 +21,13 @@ public sealed class KeyboardTowerPlayTests
 
     private static Vector3 Pad(int index) => TowerOfHell_Floor_Manager.Checkpoints[index].Transform.Position;
 
-    private static TestRun Open(int saved = -1, bool freeAds = true, int seed = 7)
+    /// <summary>Opens the tower from its card as saved, with adverts that pay out at once.</summary>
+    private static TestRun Open(int saved = -1)
     {
         var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
         {
-            ["freeAds"] = JsonSerializer.SerializeToElement(freeAds),
-        }), new Host { Seed = seed });
+            ["freeAds"] = JsonSerializer.SerializeToElement(true),
+        }), new Host { Seed = 7 });
         SavedCheckpoint.Set(Tower, saved);
         Playtest.Program.OpenCard(run, KeyboardTower.Name);
         return run;
@@ -45,8 +46,7 @@ public sealed class KeyboardTowerPlayTests
             {
                 ["logServerHost"] = JsonSerializer.SerializeToElement("127.0.0.1"),
                 ["appToken"] = JsonSerializer.SerializeToElement("tok1"),
-            }), new Host { Seed = 7, HttpGet = Web.OverNetwork() })
-            { AllowsExceptions = true };
+            }), new Host { Seed = 7, HttpGet = Web.OverNetwork() });
             Playtest.Program.OpenCard(run, KeyboardTower.Name);
             var pilot = Playtest.Pilots.For(KeyboardTower.Name, run);
             for (var seconds = 0f; pilot.Progress < 3 && seconds < 300f; seconds += TestRun.FrameSeconds)

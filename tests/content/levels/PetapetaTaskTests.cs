@@ -53,7 +53,6 @@ public sealed class PetapetaTaskTests
         }
         pilot.LetGo();
         Assert.Equal(2, DataPetapeta.CurrentLevelIndex);
-        Assert.Equal(0, run.Run.ExceptionCount);
 
         Assert.Equal(["Find the keys 0/1", "<s>Find the keys 1/1</s>"], seen[0]);
         Assert.Equal(["Unlock the locks 0/1", "<s>Unlock the locks 1/1</s>"], seen[1]);

@@ -9,12 +9,12 @@ public sealed class RoomEscapePlayTests
 {
     private static Character Me => Player.Instance!.Character!;
 
-    private static TestRun Open(string scene, int checkpoint, bool freeAds = false, int seed = 7)
+    private static TestRun Open(string scene, int checkpoint, bool freeAds = false)
     {
         var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
         {
             ["freeAds"] = JsonSerializer.SerializeToElement(freeAds),
-        }), new Host { Seed = seed });
+        }), new Host { Seed = 7 });
         var type = FactoryMiniGame.Configs.First(config => config.SceneName == scene).MiniGameType;
         SavedCheckpoint.Set(type, checkpoint);
         SavedRoom.Set(type, checkpoint);

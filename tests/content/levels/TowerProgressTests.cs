@@ -19,12 +19,12 @@ public sealed class TowerProgressTests
 
     private static Character Me => Player.Instance!.Character!;
 
-    private static TestRun Run(int seed = 7) => new(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
+    private static TestRun Run() => new(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
     {
         // A log server that is never reached: the records wait in the client's queue, in the order they were made.
         ["logServerHost"] = JsonSerializer.SerializeToElement("127.0.0.1"),
         ["appToken"] = JsonSerializer.SerializeToElement("tok1"),
-    }), new Host { Seed = seed });
+    }), new Host { Seed = 7 });
 
     /// <summary>The records queued so far, read back as text after the record name.</summary>
     private static List<string> Records() =>
