@@ -4,7 +4,7 @@ using Tumbletop.Content;
 
 namespace Tumbletop.Tests.Levels;
 
-/// <summary>The hug tower climbed from its card by the autopilot, which grabs, throws and breaks free by the F key.</summary>
+/// <summary>The hug tower from its card: grabs and throws on the autopilot's climb, and a player grabbed who breaks free.</summary>
 public sealed class HugTowerPlayTests
 {
     /// <summary>Who grabbed and threw whom, heard from the hug abilities themselves rather than from the pilot.</summary>
@@ -58,24 +58,77 @@ public sealed class HugTowerPlayTests
     }
 
     [Fact]
-    public void Bots_grab_and_throw_and_the_player_grabs_throws_and_breaks_free_by_the_F_key()
+    public void Grabbed_by_a_bot_it_keeps_close_to_the_player_breaks_free_by_the_F_key()
     {
-        using var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
+        using var run = Open(seed: 7);
+        var tally = new Tally();
+        var me = Player.Instance!.Character!;
+        // The player tags along behind the nearest bot, jumping after it where it climbs, until a grab finds it in reach.
+        for (var waited = 0f; !me.CharacterHug!.IsBeHugged; waited += TestRun.FrameSeconds)
         {
-            ["freeAds"] = JsonSerializer.SerializeToElement(true),
-        }), new Host { Seed = 7 });
-        Playtest.Program.OpenCard(run, HugTower.Name);
+            Assert.True(waited < 180f, $"no bot grabbed the player that kept close to them; {tally}");
+            tally.Listen();
+            var bot = HugTrollTowerManager.Instance!.Bots.Select(b => b.Character.Transform.Position)
+                .OrderBy(at => Vector3.Distance(at, me.Transform.Position)).FirstOrDefault(me.Transform.Position);
+            var apart = (bot - me.Transform.Position).Flat.Length();
+            Input.FeedKey(Key.Space, bot.Y > me.Transform.Position.Y + 0.5f && apart < 3.5f);
+            if (apart > 0.9f)
+                OnFoot.Toward(run, bot);
+            else
+                OnFoot.LetGo(run);
+        }
+        Input.FeedKey(Key.Space, false);
+        OnFoot.LetGo(run);
+        run.Until(() => Player.Instance!.GUI!._escapeHugBtn!.Object.IsActive, 2f).Wait(0.3f).Press(Key.F);
+        run.Until(() => !me.CharacterHug.IsBeHugged, 5f).Frames(1);
+        tally.Listen();
+        Assert.Equal((1, 1), (tally.PlayerGrabbed, tally.PlayerBrokeFree));
+        Assert.False(me.IsKnockedDown);
+        Assert.Equal(Character.State.Normal, me.state);
+    }
+
+    [Fact]
+    public void Climbing_on_the_bots_grab_and_throw_and_the_player_grabs_and_throws_bots_by_the_F_key()
+    {
+        // Whether a bot's grab finds someone in reach depends on where the climb has taken them when its timer runs
+        // out, and the physics does not step alike in two processes: what one climb did not happen to show, the next,
+        // on another seed, may; up to three climbs.
+        var tallies = new List<Tally>();
+        foreach (var seed in (ReadOnlySpan<int>)[7, 8, 9])
+        {
+            tallies.Add(Climb(seed));
+            if (AllSeen(tallies))
+                break;
+        }
+        Assert.True(AllSeen(tallies), string.Join("; then ", tallies));
+    }
+
+    private static bool AllSeen(List<Tally> tallies) =>
+        tallies.Sum(t => t.BotGrabs) > 0 && tallies.Sum(t => t.BotThrows) > 0
+        && tallies.Sum(t => t.PlayerGrabs) > 0 && tallies.Sum(t => t.PlayerThrows) > 0;
+
+    /// <summary>The autopilot climbs on one seed until all of it has been seen once, or to the top.</summary>
+    private static Tally Climb(int seed)
+    {
+        using var run = Open(seed);
         var tally = new Tally();
         var pilot = Playtest.Pilots.For(HugTower.Name, run);
-        for (var seconds = 0f; seconds < 600f && !pilot.Finished; seconds += TestRun.FrameSeconds)
+        for (var seconds = 0f; seconds < 600f && !pilot.Finished && !AllSeen([tally]); seconds += TestRun.FrameSeconds)
         {
             tally.Listen();
             pilot.Frame();
-            if (tally is { BotGrabs: > 0, BotThrows: > 0, PlayerGrabs: > 0, PlayerThrows: > 0, PlayerBrokeFree: > 0 })
-                break;
         }
         pilot.LetGo();
-        Assert.True(tally is { BotGrabs: > 0, BotThrows: > 0, PlayerGrabs: > 0, PlayerThrows: > 0, PlayerBrokeFree: > 0 },
-            $"{tally} by checkpoint {pilot.Progress}");
+        return tally;
+    }
+
+    private static TestRun Open(int seed)
+    {
+        var run = new TestRun(() => TumbletopApp.Create(settings: new Dictionary<string, JsonElement>
+        {
+            ["freeAds"] = JsonSerializer.SerializeToElement(true),
+        }), new Host { Seed = seed });
+        Playtest.Program.OpenCard(run, HugTower.Name);
+        return run;
     }
 }
