@@ -44,10 +44,13 @@ internal static class Pictures
         Sky = s_studio,
     };
 
-    /// <summary>The item alone, scaled to fill the frame and turned to show its length; a creature item shows the creature.</summary>
+    /// <summary>
+    /// The item alone, scaled to fill the frame and turned to show its length; a creature item shows the creature, and
+    /// bare hands, which hold nothing, show a bare hand.
+    /// </summary>
     public static Picture Item(Item item) => item.Creature is { } creature
         ? Skin(creature)
-        : new Picture(Size, Size, stage => Fit(stage, item))
+        : new Picture(Size, Size, stage => Fit(stage, item.Type is ItemType.None ? BareHand : item.Build, item.Type))
         {
             Eye = new Vector3(0f, 0.35f, 2.6f),
             Target = Vector3.Zero,
@@ -92,12 +95,19 @@ internal static class Pictures
         return points.Count == 0 ? null : Bounds.Around([.. points]);
     }
 
-    /// <summary>Builds the held model, then moves and scales it so it sits in a box of about a metre round the origin.</summary>
-    private static void Fit(SceneObject stage, Item item)
+    /// <summary>A hand in the first skin's colour, its cuff the same, for the item that is no item.</summary>
+    private static HeldParts BareHand(SceneObject root)
     {
-        var turn = stage.AddChild("Turn", default, new Vector3(-15f, item.Type is ItemType.CaptainAmericaShield ? -30f : 65f, 0f));
+        var skin = Skins.All[0].Skin;
+        return Held.Hand(root, skin, skin.Darker(0.08f));
+    }
+
+    /// <summary>Builds the held model, then moves and scales it so it sits in a box of about a metre round the origin.</summary>
+    private static void Fit(SceneObject stage, Func<SceneObject, HeldParts> build, ItemType type)
+    {
+        var turn = stage.AddChild("Turn", default, new Vector3(-15f, type is ItemType.CaptainAmericaShield ? -30f : 65f, 0f));
         var holder = turn.AddChild("Holder");
-        item.Build(holder);
+        build(holder);
         if (BoundsOf(holder, includeInactive: true) is not { } bounds)
             return;
         var sizes = new[] { bounds.Size.X, bounds.Size.Y, bounds.Size.Z };
