@@ -114,7 +114,8 @@ internal static class LevelPopups
 
     public static PopupSlapShop SlapShop(Transform? parent = null) => Hierarchy.Build(() =>
     {
-        var (canvas, panel, close) = PopupLooks.Frame("Item shop", new Vector2(960f, 560f), "ITEMS", Palette.Coral, parent: parent);
+        // Tall enough for two whole rows of cells, so the second is not cut off at the foot of the list.
+        var (canvas, panel, close) = PopupLooks.Frame("Item shop", new Vector2(960f, 580f), "ITEMS", Palette.Coral, parent: parent);
         var well = panel.Child("Well").Stretch(Vector2.Zero, Vector2.One, 30f, 30f, 30f, 104f);
         well.AddPanel(Palette.Ink.WithAlpha(0.08f), radius: 24).RaycastTarget = false;
         var view = well.Child("List").Fill(8f);
