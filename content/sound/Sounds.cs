@@ -16,6 +16,15 @@ internal static class Sounds
     public static readonly AudioConfig Jump = Flat(SoundEffects.Jump, 0.35f);
     public static readonly AudioConfig Step = Flat(SoundEffects.Step, 0.3f);
     public static readonly AudioConfig Click = Flat(SoundEffects.Click, 0.6f);
+    public static readonly AudioConfig Hug = Flat(SoundEffects.Hug, 0.6f);
+    public static readonly AudioConfig Throw = Flat(SoundEffects.Whoosh, 0.6f);
+    public static readonly AudioConfig Wrong = Flat(SoundEffects.Wrong, 0.6f);
+
+    /// <summary>Footsteps heard from where the walker is, fading with distance.</summary>
+    public static readonly AudioConfig Steps = World(SoundEffects.Step, volume: 0.8f);
+
+    /// <summary>Played looped while a wave tower's monster is out, under the music.</summary>
+    public static readonly AudioConfig Menace = Flat(SoundEffects.Menace, 0.45f);
 
     public static readonly AudioConfig ClimbMusic = new() { _clip = Music.Climb.Clip(), _type = AudioType.Music, _volumeScale = 0.6f };
 

@@ -109,6 +109,8 @@ internal static class LevelPopups
             _btnOK = ok,
             _btnBackspace = back,
             _txtPasswords = slots,
+            _sfxCorrect = InnSounds.Unlock,
+            _sfxIncorrect = Sounds.Wrong,
         });
     });
 

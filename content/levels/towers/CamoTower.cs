@@ -67,7 +67,7 @@ public static class CamoTower
 
         var paints = Paints();
         Valley();
-        var kit = new TowerKit(() => new Camo_Checkpoint(), Look())
+        var kit = new TowerKit(() => new Camo_Checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, Look())
         {
             Ledge = new Material { Texture = Patterns.Brick(s_rock, Color.Hex(0x7E7367)), MetresPerTile = 1.6f, Gloss = 0.15f },
         };

@@ -58,7 +58,7 @@ public static class GaleTower
 
         var look = Paint();
         Desert(look);
-        var kit = new TowerKit(() => new Sirocco_checkpoint(), look) { Gale = Pieces() };
+        var kit = new TowerKit(() => new Sirocco_checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, look) { Gale = Pieces() };
         Climb(kit, look);
         var route = new SceneObject("Route").Add(new TowerRoute());
         kit.Finish(route);

@@ -58,7 +58,7 @@ public static class KidsTower
 
         var look = Paint();
         Playroom();
-        var kit = new TowerKit(() => new KidsTower_Checkpoint(), look) { Kids = Pieces() };
+        var kit = new TowerKit(() => new KidsTower_Checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, look) { Kids = Pieces() };
         Climb(kit, look);
         var route = new SceneObject("Route").Add(new TowerRoute());
         kit.Finish(route);
