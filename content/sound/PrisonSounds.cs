@@ -18,7 +18,7 @@ internal static class PrisonSounds
     ], Key: -3, Minor: true)
     { Brightness = 0.35f };
 
-    public static readonly AudioConfig Music = new() { _clip = Breakout.Clip(), _type = AudioType.Music, _volumeScale = 0.55f };
+    public static readonly AudioConfig Music = new() { _clip = Breakout.Clip(), _type = AudioType.Music, _volumeScale = 0.45f };
 
     public static readonly AudioConfig GateClank = World(Make("Gate", 0.7f, synth =>
     {

@@ -46,7 +46,7 @@ public sealed partial class TowerKit
             spawnDelay = 40f,
             activeTime = activeTime,
             _sfxSiroccoAppear = Sounds.Menace,
-            _sfx_JumscareSirocco = Sounds.Blast,
+            _sfx_JumscareSirocco = Sounds.Caught,
         });
     }
 }

@@ -59,18 +59,8 @@ internal static class Heard
             found[clip] = new Sound($"{clip.Name} ({where})", clip, loops);
         }
 
-        foreach (var type in typeof(TumbletopApp).Assembly.GetTypes())
-        {
-            if (type.ContainsGenericParameters)
-                continue;
-            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-            {
-                if (!HoldsSound(field.FieldType))
-                    continue;
-                foreach (var (clip, isMusic) in ClipsIn(field.GetValue(null)))
-                    Add(clip, $"{type.Name}.{field.Name}", isMusic);
-            }
-        }
+        foreach (var (clip, where, isMusic) in Tables())
+            Add(clip, where, isMusic);
 
         using (var run = new TestRun(() => TumbletopApp.Create()) { AllowsExceptions = true })
         {
@@ -100,6 +90,23 @@ internal static class Heard
         foreach (var sound in found.Values)
             sound.Clip.Prepare().Wait();
         return ([.. found.Values.OrderBy(sound => sound.Name, StringComparer.Ordinal)], [.. unset]);
+    }
+
+    /// <summary>The clips of the content's sound tables, where each is kept, and whether it is music.</summary>
+    public static IEnumerable<(AudioClip Clip, string Where, bool IsMusic)> Tables()
+    {
+        foreach (var type in typeof(TumbletopApp).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (!HoldsSound(field.FieldType))
+                    continue;
+                foreach (var (clip, isMusic) in ClipsIn(field.GetValue(null)))
+                    yield return (clip, $"{type.Name}.{field.Name}", isMusic);
+            }
+        }
     }
 
     public static float[] Samples(AudioClip clip) =>
