@@ -142,7 +142,8 @@ public sealed class LogClientTests : IDisposable
         _server.On(Base + "/session_start/", sent => sent == 0 ? bad : Reply.Status(0, ",\"sessionId\":\"s1\""));
         _server.On(Base + "/log/", Reply.Ok);
         CorvidLog.RequestTimeoutSeconds = 0.2f;
-        var port = fault == "down" ? LogServer.FreePort() : _server.Port;
+        using var down = new ClosedPort();
+        var port = fault == "down" ? down.Port : _server.Port;
         using var sdk = new SdkRun(new() { ["logServerHost"] = "127.0.0.1", ["appToken"] = "tok1" }, port);
 
         sdk.Start();
