@@ -11,6 +11,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before anything hashes: one seed must play out the same in every run.
+        HashSeed.Fix();
         if (GameWindow.IsTrial(out var trialExit))
             return trialExit;
 

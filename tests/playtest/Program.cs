@@ -13,6 +13,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Before anything hashes: one seed must play out the same in every run.
+        HashSeed.Fix();
         if (Desktop.GameWindow.IsTrial(out var trialExit))
             return trialExit;
         if (args.Length < 2)
