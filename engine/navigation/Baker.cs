@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbletop.Engine;
 
 /// <summary>
@@ -5,6 +7,10 @@ namespace Tumbletop.Engine;
 /// middle, keeps the tops that are flat enough and have headroom, links floors that are a step apart, and pulls
 /// the floor back from walls and edges by the walker's radius.
 /// </summary>
+/// <remarks>
+/// A long level has a few hundred thousand cells, and a level is baked while it is being built: the loops over them
+/// are compiled optimised from their first call instead of running slowly until the runtime gets round to it.
+/// </remarks>
 internal static class Baker
 {
     private const float Touching = 1e-3f;
@@ -43,6 +49,7 @@ internal static class Baker
 
     /// <summary>The solid stretches of every column, gathered column by column and each column's in rising order.
     /// A column's stretches run from its first to the next column's first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (Span[] Spans, int[] First) Cut(NavGrid grid, IReadOnlyList<Solid> solids)
     {
         var cuts = new List<(int Column, Span Span)>();
@@ -114,6 +121,7 @@ internal static class Baker
     }
 
     /// <summary>Joins the solids of each column that touch, and keeps the tops a walker fits on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Floor> FindFloors(NavGrid grid, (Span[] Spans, int[] First) cut)
     {
         var floors = new List<Floor>();
@@ -149,6 +157,7 @@ internal static class Baker
         return floors;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Store(NavGrid grid, List<Floor> floors)
     {
         var count = floors.Count;
@@ -165,6 +174,7 @@ internal static class Baker
 
     /// <summary>Each floor links to the floor of a neighbouring cell nearest its height, if within a step and with
     /// headroom for the walker over both.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Link(NavGrid grid, List<Floor> floors)
     {
         var settings = grid.Settings;
@@ -197,6 +207,7 @@ internal static class Baker
     /// Measures from each floor to the nearest edge of the floor, across linked floors, and answers which floors
     /// lie at least the walker's radius in. An edge lies halfway to a missing neighbour.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool[] Erode(NavGrid grid)
     {
         var count = grid.NodeCount;
@@ -237,6 +248,7 @@ internal static class Baker
 
     /// <summary>Drops the floors too near an edge, keeping the rest in column order and their links between them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Keep(NavGrid grid, bool[] kept, List<Floor> floors)
     {
         var columnOf = grid.ColumnOf;

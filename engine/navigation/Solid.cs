@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbletop.Engine;
 
 /// <summary>
@@ -68,6 +70,7 @@ internal readonly struct Solid
 
     /// <summary>Where the vertical line through a point enters and leaves the shape, and which way the shape's
     /// surface faces where the line leaves it at the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Cut(float x, float z, out float bottom, out float top, out Vector3 upNormal) => _kind switch
     {
         SolidKind.Box => CutBox(x, z, out bottom, out top, out upNormal),
@@ -75,6 +78,7 @@ internal readonly struct Solid
         _ => CutRod(x, z, out bottom, out top, out upNormal),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CutBox(float x, float z, out float bottom, out float top, out Vector3 upNormal)
     {
         // The line in the box's own frame: its point at height zero, and its direction, which is up.
@@ -125,6 +129,7 @@ internal readonly struct Solid
 
     /// <summary>The distance from the rod's spine is convex along the line, so its least is found by narrowing in,
     /// and the line's ends inside the rod by halving either side of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CutRod(float x, float z, out float bottom, out float top, out Vector3 upNormal)
     {
         var (low, high) = (Bounds.Min.Y, Bounds.Max.Y);

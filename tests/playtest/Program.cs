@@ -19,7 +19,7 @@ public static class Program
             return trialExit;
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: play|monkey|shots|bench <scene name | all> [--seed N] [--minutes M] [--out DIR] [--window]");
+            Console.Error.WriteLine("usage: play|monkey|shots|bench <scene name | all> [--seed N] [--minutes M] [--out DIR] [--window] [--paced]");
             return 2;
         }
         var seed = Option(args, "--seed", 1);
@@ -30,7 +30,7 @@ public static class Program
             ok &= args[0] switch
             {
                 "play" => Play(scene, seed),
-                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
+                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null, args.Contains("--paced")),
                 "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
                 "shots" => Pilots.IsRoomEscape(scene)
@@ -130,9 +130,11 @@ public static class Program
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
     /// The level's load is timed from the click on its card to its player standing in it; the start, from nothing
-    /// through the splash and the home screen to the same moment.
+    /// through the splash and the home screen to the same moment. Paced, the splash and the home screen take the
+    /// real time a player spends on them, sixty frames a second, as the work the game does meanwhile does too;
+    /// otherwise the card is clicked as soon as the frames can be stepped.
     /// </summary>
-    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges)
+    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges, bool paced = false)
     {
         if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges) is { } problem)
         {
@@ -143,7 +145,17 @@ public static class Program
         var renderer = window ? new Desktop.Rendering.Renderer() : null;
         var loading = Stopwatch.StartNew();
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
-        var loadMs = OpenCard(run, scene);
+        if (paced)
+        {
+            var stepped = 0L;
+            run.AfterFrame = () =>
+            {
+                var due = TimeSpan.FromSeconds(++stepped * TestRun.FrameSeconds) - loading.Elapsed;
+                if (due > TimeSpan.Zero)
+                    Thread.Sleep(due);
+            };
+        }
+        var loadMs = OpenCard(run, scene, beforeClick: () => run.AfterFrame = null);
         var startMs = loading.Elapsed.TotalMilliseconds;
         var pilot = Pilots.For(scene, run);
         for (var i = 0; i < 600; i++)
@@ -181,8 +193,9 @@ public static class Program
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
+    /// <param name="beforeClick">Done just before the click.</param>
     /// <returns>The milliseconds from the click until the level stood with its player in it.</returns>
-    public static double OpenCard(TestRun run, string scene)
+    public static double OpenCard(TestRun run, string scene, Action? beforeClick = null)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
@@ -194,6 +207,7 @@ public static class Program
             var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
             run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
         }
+        beforeClick?.Invoke();
         var building = Stopwatch.StartNew();
         run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
