@@ -31,22 +31,6 @@ public static class HashSeed
         }
     }
 
-    /// <summary>Whether this process hashes with <see cref="Fixed"/>.</summary>
-    public static bool IsFixed
-    {
-        get
-        {
-            try
-            {
-                return Seed(default) == Fixed;
-            }
-            catch (MissingFieldException)
-            {
-                return false;
-            }
-        }
-    }
-
     [UnsafeAccessor(UnsafeAccessorKind.StaticField, Name = "s_seed")]
     private static extern ref uint Seed(HashCode owner);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using CorvidCommon;
 
 namespace Corvid;
@@ -14,18 +13,11 @@ public static class AntiCheatPref
 
     public static string GetString(string name, string fallback = "") => SealedPreferences.Get(prefix, name) ?? fallback;
 
-    public static void SetInt(string name, int value) => SetString(name, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetInt(string name, int value) => SealedPreferences.SetInt(prefix, name, value);
 
-    public static int GetInt(string name, int fallback = 0) =>
-        int.TryParse(GetString(name, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : fallback;
+    public static int GetInt(string name, int fallback = 0) => SealedPreferences.GetInt(prefix, name, fallback);
 
-    public static void SetFloat(string name, float value) =>
-        SetString(name, value.ToString("R", CultureInfo.InvariantCulture));
+    public static void SetFloat(string name, float value) => SealedPreferences.SetFloat(prefix, name, value);
 
-    public static float GetFloat(string name, float fallback = 0f) =>
-        float.TryParse(GetString(name, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : fallback;
+    public static float GetFloat(string name, float fallback = 0f) => SealedPreferences.GetFloat(prefix, name, fallback);
 }

@@ -14,30 +14,12 @@ internal static class ObjectiveShots
 {
     public static bool Take(string scene, int seed, string folder)
     {
-        Directory.CreateDirectory(folder);
-        if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        return Shots.InWindow(scene, seed, folder, (run, shot) =>
         {
-            Console.Error.WriteLine(problem);
-            return false;
-        }
-        var files = new List<string>();
-        using (var renderer = new Renderer())
-        using (var run = new TestRun(() => Content.TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true })
-        {
-            void Shot(string name)
-            {
-                for (var frame = 0; frame < 20; frame++)
-                    renderer.DrawFrame();
-                var file = Path.Combine(folder, $"{scene}-{files.Count:00}-{name}.png");
-                using (var import = Process.Start("import", ["-window", "root", file]))
-                    import.WaitForExit();
-                files.Add(file);
-            }
-
             run.Until(() => Scenes.Active?.Name == "Home", 60f).Wait(1.5f);
             Program.OpenCard(run, scene);
             run.Until(() => PetapetaManager.Instance?.UI?.PopupTask is { IsOpen: true }, 10f).Wait(0.6f);
-            Shot("task-list");
+            shot("task-list");
 
             var pilot = new ObjectivePilot(run);
             var shown = new HashSet<string>();
@@ -58,41 +40,38 @@ internal static class ObjectiveShots
                 bool Once(string name) => shown.Add(name);
 
                 if (levelSeconds > 4f && !ui.PopupTask!.IsOpen && Once($"level-{number}"))
-                    Shot($"level-{number}");
+                    shot($"level-{number}");
                 if (manager.PathHint is { IsDrawing: true } && Once("hint"))
-                    Shot("hint-line");
+                    shot("hint-line");
                 if (ui.PopupMiniGame is { IsPlaying: true } && Once("timing"))
                 {
                     run.Wait(0.35f);
-                    Shot("timing-game");
+                    shot("timing-game");
                 }
                 if (manager.Monster is { State: MonsterState.Chase } && Once("chase"))
-                    Shot("chased");
+                    shot("chased");
                 if (manager.Monster is { State: MonsterState.Patrol } monster && Player.Instance?.Character is { } character
                     && Vector3.Distance(monster.Transform.Position, character.Transform.Position) < 9f && Once($"monster-{number}"))
-                    Shot($"monster-{number}");
+                    shot($"monster-{number}");
                 var killing = manager.Monster is { State: MonsterState.KillCharacter };
                 if (killing && !wasKilling && kills++ < 2)
                 {
                     pilot.LetGo();
                     run.Wait(0.45f);
-                    Shot("kill-scene");
+                    shot("kill-scene");
                     run.Wait(0.5f);
-                    Shot("kill-scene-late");
+                    shot("kill-scene-late");
                 }
                 wasKilling = killing;
                 if (ui.PopupRevive is { IsOpen: true } && Once("revive"))
                 {
                     run.Wait(0.4f);
-                    Shot("revive-offer");
+                    shot("revive-offer");
                 }
             }
             pilot.LetGo();
             run.Wait(1.5f);
-            Shot("last-level-again");
-        }
-        GameWindow.Close();
-        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene, files }));
-        return files.Count >= 8;
+            shot("last-level-again");
+        });
     }
 }

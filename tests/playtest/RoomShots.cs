@@ -15,37 +15,16 @@ internal static class RoomShots
 {
     public static bool Take(string scene, int seed, string folder)
     {
-        Directory.CreateDirectory(folder);
-        if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
+        return Shots.InWindow(scene, seed, folder, (run, shot) =>
         {
-            Console.Error.WriteLine(problem);
-            return false;
-        }
-        var files = new List<string>();
-        using (var renderer = new Renderer())
-        using (var run = new TestRun(() => Content.TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true })
-        {
-            void Shot(string name)
-            {
-                for (var frame = 0; frame < 20; frame++)
-                    renderer.DrawFrame();
-                var file = Path.Combine(folder, $"{scene}-{files.Count:00}-{name}.png");
-                using (var import = Process.Start("import", ["-window", "root", file]))
-                    import.WaitForExit();
-                files.Add(file);
-            }
-
             run.Until(() => Scenes.Active?.Name == "Home", 60f).Wait(1.5f);
-            Shot("home");
+            shot("home");
             Program.OpenCard(run, scene);
             var pilot = (RoomPilot)Pilots.For(scene, run);
-            AlongTheRooms(run, pilot, Shot);
+            AlongTheRooms(run, pilot, shot);
             if (scene == Content.PrisonEscape.Name)
-                CatchShots.Take(run, Shot);
-        }
-        GameWindow.Close();
-        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene, files }));
-        return files.Count >= 8;
+                CatchShots.Take(run, shot);
+        });
     }
 
     private static void AlongTheRooms(TestRun run, RoomPilot pilot, Action<string> shot)

@@ -36,10 +36,12 @@ internal static class Shots
         run.Frames(20);
     }
 
-    public static bool Take(string scene, int seed, string folder)
+    /// <summary>
+    /// Opens the real window and a run of the game in it, and hands <paramref name="along"/> the run and a way to take
+    /// a named picture from the game's own camera; says which files it made, and whether there were at least eight.
+    /// </summary>
+    public static bool InWindow(string scene, int seed, string folder, Action<TestRun, Action<string>> along)
     {
-        if (scene == Content.Petapeta.Name)
-            return ObjectiveShots.Take(scene, seed, folder);
         Directory.CreateDirectory(folder);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
         {
@@ -60,18 +62,31 @@ internal static class Shots
                 files.Add(file);
             }
 
+            along(run, Shot);
+        }
+        GameWindow.Close();
+        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene, files }));
+        return files.Count >= 8;
+    }
+
+    public static bool Take(string scene, int seed, string folder)
+    {
+        if (scene == Content.Petapeta.Name)
+            return ObjectiveShots.Take(scene, seed, folder);
+        return Shots.InWindow(scene, seed, folder, (run, shot) =>
+        {
             run.Until(() => Scenes.Active?.Name == "Home", 60f).Wait(1.5f);
-            Shot("home");
+            shot("home");
             Program.OpenCard(run, scene);
             run.Wait(2f);
-            Shot("intro-flight");
+            shot("intro-flight");
             run.Until(() => Player.Instance?.CameraManager?.cameraTutorial is not { IsPlaying: true }, 60f).Wait(0.5f);
-            Shot("start");
+            shot("start");
             // Turns the camera toward the middle of the climb, then tilts it to look up at it from the ground.
             FaceTheClimb(run);
             var pad = new Vector2(Display.Width * 0.7f, 0f);
             run.Drag(pad + new Vector2(0f, Display.Height * 0.75f), pad + new Vector2(0f, Display.Height * 0.2f), frames: 30).Wait(0.6f);
-            Shot("ground-looking-up");
+            shot("ground-looking-up");
 
             var pilot = Pilots.For(scene, run);
             // Five pictures along the way, evenly spread over the level's own count.
@@ -84,24 +99,21 @@ internal static class Shots
                 pilot.Frame();
                 if (mark < marks.Length && pilot.Progress >= marks[mark])
                 {
-                    Shot($"climb-{marks[mark]}");
+                    shot($"climb-{marks[mark]}");
                     mark++;
                 }
                 if (!waveShot && SiroccoManager.Instance is { IsSiroccoAppear: true } && Player.Instance?.Character?.state == Character.State.Normal)
                 {
                     run.Wait(1f);
-                    Shot("wave");
+                    shot("wave");
                     waveShot = true;
                 }
             }
             pilot.LetGo();
             run.Wait(1f);
-            Shot("summit");
+            shot("summit");
             run.Hold(Key.Left).Wait(1.2f).Release(Key.Left).Frames(2);
-            Shot("summit-view");
-        }
-        GameWindow.Close();
-        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene, files }));
-        return files.Count >= 8;
+            shot("summit-view");
+        });
     }
 }

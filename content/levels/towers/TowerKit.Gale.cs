@@ -207,44 +207,42 @@ public sealed partial class TowerKit
     /// Stepping stones two abreast: one of each pair is a hot stone, glowing red, that blows up under whoever lands
     /// on it and is back a few seconds later. Which side is safe changes from pair to pair.
     /// </summary>
-    public TowerKit Embers(int count, float rise = 0.4f, float gap = 1f, float size = 1.6f)
-    {
-        var look = Desert;
-        var line = At;
-        var standing = _standingHalf;
-        for (var i = 0; i < count; i++)
+    public TowerKit Embers(int count, float rise = 0.4f, float gap = 1f, float size = 1.6f) =>
+        Abreast(count, rise, gap, size, apart: 0.25f, (trap, safe) =>
         {
-            var centre = line + Forward * (standing + gap + size / 2f) + Vector3.UnitY * rise;
-            var safeSide = Dice.Value < 0.5f ? -1f : 1f;
-            var offset = Right * (size / 2f + 0.25f);
-            Hot(centre - offset * safeSide, size);
-            At = line;
-            _standingHalf = standing;
-            Block("Stepping stone", centre + offset * safeSide, size, look.Stone, gap, null);
-            (line, standing) = (centre, size / 2f);
-        }
-        return this;
-    }
+            Hot(trap, size);
+            Block("Stepping stone", safe, size, Desert.Stone, gap, null);
+        });
 
     /// <summary>
     /// Glass panes two abreast over a drop: one of each pair is sound, the other a thin cracked pane that shatters
     /// as soon as anyone steps on it. The sound pane is the tinted one.
     /// </summary>
-    public TowerKit Glass(int count, float rise = 0.3f, float gap = 1f, float size = 1.8f)
+    public TowerKit Glass(int count, float rise = 0.3f, float gap = 1f, float size = 1.8f) =>
+        Abreast(count, rise, gap, size, apart: 0.3f, (trap, safe) =>
+        {
+            DesertPane(trap, size, breakable: true, Desert.CrackedGlass);
+            DesertPane(safe, size, breakable: false, Desert.Glass);
+            Arrive(safe, size, gap);
+        });
+
+    /// <summary>
+    /// Pairs of stepping places two abreast ahead of the last landing: a trap on one side of each pair, the safe place
+    /// on the other, the side drawn afresh for each pair. <paramref name="lay"/> puts down the trap and then the safe
+    /// place, which arrives as a step of the route from the pair before.
+    /// </summary>
+    private TowerKit Abreast(int count, float rise, float gap, float size, float apart, Action<Vector3, Vector3> lay)
     {
-        var look = Desert;
         var line = At;
         var standing = _standingHalf;
         for (var i = 0; i < count; i++)
         {
             var centre = line + Forward * (standing + gap + size / 2f) + Vector3.UnitY * rise;
             var safeSide = Dice.Value < 0.5f ? -1f : 1f;
-            var offset = Right * (size / 2f + 0.3f);
-            DesertPane(centre - offset * safeSide, size, breakable: true, look.CrackedGlass);
-            DesertPane(centre + offset * safeSide, size, breakable: false, look.Glass);
+            var offset = Right * (size / 2f + apart);
             At = line;
             _standingHalf = standing;
-            Arrive(centre + offset * safeSide, size, gap);
+            lay(centre - offset * safeSide, centre + offset * safeSide);
             (line, standing) = (centre, size / 2f);
         }
         return this;

@@ -190,25 +190,13 @@ public sealed partial class TowerKit
     /// Toy boxes two abreast: one of each pair has a wind-up key on its side and the kid inside, who leaps out
     /// at whoever lands on it, knocks them over and takes the box away from under them.
     /// </summary>
-    public TowerKit Surprises(int count, float rise = 0.4f, float gap = 1f, float size = 1.7f)
-    {
-        var look = Playroom;
-        var line = At;
-        var standing = _standingHalf;
-        for (var i = 0; i < count; i++)
+    public TowerKit Surprises(int count, float rise = 0.4f, float gap = 1f, float size = 1.7f) =>
+        Abreast(count, rise, gap, size, apart: 0.25f, (trap, safe) =>
         {
-            var centre = line + Forward * (standing + gap + size / 2f) + Vector3.UnitY * rise;
-            var safeSide = Dice.Value < 0.5f ? -1f : 1f;
-            var offset = Right * (size / 2f + 0.25f);
-            SurpriseBox(centre - offset * safeSide, size);
-            At = line;
-            _standingHalf = standing;
-            var colour = look.Blocks[(_route.Count + 1) % look.Blocks.Length];
-            Block("Toy box", centre + offset * safeSide, size, new Material { Color = colour, Gloss = 0.35f }, gap, null);
-            (line, standing) = (centre, size / 2f);
-        }
-        return this;
-    }
+            SurpriseBox(trap, size);
+            var colour = Playroom.Blocks[(_route.Count + 1) % Playroom.Blocks.Length];
+            Block("Toy box", safe, size, new Material { Color = colour, Gloss = 0.35f }, gap, null);
+        });
 
     private void Peel(Vector3 at)
     {

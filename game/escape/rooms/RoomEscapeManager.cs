@@ -18,6 +18,9 @@ public abstract class RoomEscapeManager<T> : MonoSingleton<T> where T : RoomEsca
     /// <summary>The escape's rooms, triggers and checkpoints.</summary>
     public abstract EscapeRoomChain? Rooms { get; }
 
+    /// <summary>Which escape this is, and so where its room and checkpoint are saved.</summary>
+    protected abstract MiniGameType Mode { get; }
+
     /// <summary>Every runner bot made so far, idle or out.</summary>
     public IReadOnlyList<IEscapeRunner> Bots => botAIs;
 
@@ -47,6 +50,7 @@ public abstract class RoomEscapeManager<T> : MonoSingleton<T> where T : RoomEsca
     protected override void Start()
     {
         base.Start();
+        ClampSaved();
         var checkpoints = Rooms?.Checkpoints ?? [];
         for (var i = 0; i < amountBot; i++)
         {
@@ -62,6 +66,19 @@ public abstract class RoomEscapeManager<T> : MonoSingleton<T> where T : RoomEsca
 
     /// <summary>Puts the player where the escape was left.</summary>
     protected abstract void PlacePlayer();
+
+    /// <summary>
+    /// A save from another build, or edited by hand, may hold a room or a checkpoint past either end of this escape,
+    /// which would show no room at all and drop the player through the world. Both are brought into the escape's
+    /// lists before anything reads them; -1, nothing reached yet, stays as it is.
+    /// </summary>
+    private void ClampSaved()
+    {
+        if (Rooms is not { } rooms)
+            return;
+        SavedCheckpoint.Set(Mode, Math.Clamp(SavedCheckpoint.Get(Mode), -1, rooms.Checkpoints.Length - 1));
+        SavedRoom.Set(Mode, Math.Clamp(SavedRoom.Get(Mode), -1, rooms.EescapeRooms.Length - 1));
+    }
 }
 
 /// <summary>The night escape: a forest and its mine. Nothing in it ends the level; the last checkpoint is the dawn.</summary>
@@ -71,6 +88,8 @@ public sealed class NightEscapeManager : RoomEscapeManager<NightEscapeManager>
     internal Player_NightEscape? _player;
 
     public override EscapeRoomChain? Rooms => nightEscapeRoomManager;
+
+    protected override MiniGameType Mode => MiniGameType.NightEscape;
 
     public NightEscapeRoomManager? RoomManager => nightEscapeRoomManager;
 
@@ -87,6 +106,8 @@ public sealed class PrisonEscapeManager : RoomEscapeManager<PrisonEscapeManager>
     public override EscapeRoomChain? Rooms => escapeRoomManager;
 
     public EscapeRoomManager? RoomManager => escapeRoomManager;
+
+    protected override MiniGameType Mode => MiniGameType.PrisonEscape;
 
     protected override void PlacePlayer()
     {

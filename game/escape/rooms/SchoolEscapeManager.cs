@@ -17,6 +17,8 @@ public sealed class SchoolEscapeManager : RoomEscapeManager<SchoolEscapeManager>
 
     public ISchoolMonster? Monster => _botPetaSchoolEscape;
 
+    protected override MiniGameType Mode => MiniGameType.ScarySchoolEscape;
+
     /// <summary>Sends the monster round these points, unless it is already out.</summary>
     public void ActiveBotPeta(Transform[] patrols)
     {
