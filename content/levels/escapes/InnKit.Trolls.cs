@@ -64,5 +64,8 @@ public sealed partial class InnKit
 /// <summary>Maps the walkable floor of a freshly loaded level for the walkers in it, before its first frame.</summary>
 internal sealed class InnFloorMap : Component
 {
-    protected override void Start() => Navigation.Bake();
+    /// <summary>The part of the world the walkers go about in; by default, all of it.</summary>
+    internal Bounds? area;
+
+    protected override void Start() => Navigation.Bake(new NavSettings { Area = area });
 }
