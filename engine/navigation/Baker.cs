@@ -52,15 +52,18 @@ internal static class Baker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (Span[] Spans, int[] First) Cut(NavGrid grid, IReadOnlyList<Solid> solids)
     {
-        var cuts = new List<(int Column, Span Span)>();
+        // Room for a cut in every cell each solid's bounds cover, so that the list is never copied as it grows.
+        var most = 0L;
+        foreach (var solid in solids)
+        {
+            var (fromX, toX, fromZ, toZ) = Cells(grid, solid.Bounds);
+            most += Math.Max(0, toX - fromX + 1) * (long)Math.Max(0, toZ - fromZ + 1);
+        }
+        var cuts = new List<(int Column, Span Span)>((int)Math.Min(most, Array.MaxLength));
         var size = grid.CellSize;
         foreach (var solid in solids)
         {
-            var bounds = solid.Bounds;
-            var fromX = Math.Max(0, (int)MathF.Floor((bounds.Min.X - grid.OriginX) / size));
-            var toX = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size));
-            var fromZ = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - grid.OriginZ) / size));
-            var toZ = Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size));
+            var (fromX, toX, fromZ, toZ) = Cells(grid, solid.Bounds);
             for (var z = fromZ; z <= toZ; z++)
             {
                 for (var x = fromX; x <= toX; x++)
@@ -95,6 +98,16 @@ internal static class Baker
         return (spans, first);
     }
 
+    /// <summary>The columns and rows of cells that a box over the ground covers, within the grid.</summary>
+    private static (int FromX, int ToX, int FromZ, int ToZ) Cells(NavGrid grid, Bounds bounds)
+    {
+        var size = grid.CellSize;
+        return (Math.Max(0, (int)MathF.Floor((bounds.Min.X - grid.OriginX) / size)),
+            Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size)),
+            Math.Max(0, (int)MathF.Floor((bounds.Min.Z - grid.OriginZ) / size)),
+            Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size)));
+    }
+
     /// <summary>
     /// A solid that misses a cell's middle may still lie across the cell: a thin rail, a wall's edge. Cutting it a
     /// third of a cell to either side as well catches anything thicker than that, and the cell is taken to hold it
@@ -124,7 +137,8 @@ internal static class Baker
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Floor> FindFloors(NavGrid grid, (Span[] Spans, int[] First) cut)
     {
-        var floors = new List<Floor>();
+        // A floor is the top of a stretch, so there are never more floors than stretches.
+        var floors = new List<Floor>(cut.Spans.Length);
         var settings = grid.Settings;
         var steepest = MathF.Cos(settings.MaxSlope * Maths.DegreesToRadians) - 1e-4f;
         var merged = new List<Span>();
