@@ -91,30 +91,40 @@ public sealed class CabinetDoor : Component
 
 /// <summary>
 /// A loose key lying in the level: the skill button in reach picks it up into the player's hand. It counts for
-/// no task; it only lets the player carry one.
+/// no task; it only lets the player carry one. It listens to the button only while the player is in reach and
+/// the key still lies there, so a press elsewhere, or a second one, never puts a key in the hand from afar.
 /// </summary>
 public sealed class PetapetaKey : Component, ICharacterCollidable
 {
     internal SceneObject? key;
 
     private readonly SkillPress _press;
+    private bool _isTaken;
 
     public PetapetaKey() => _press = new SkillPress(Pressed);
 
     public void OnTriggerEnterCallback(Character character)
     {
-        if (!character.isPlayer)
+        if (!character.isPlayer || _isTaken)
             return;
         SkillPress.Show(true);
         _press.Subscribe();
+    }
+
+    public void OnTriggerExitCallback(Character character)
+    {
+        if (character.isPlayer)
+            _press.Release();
     }
 
     protected override void OnDisable() => _press.Release();
 
     private void Pressed()
     {
+        _isTaken = true;
         (Player.Instance?.Character?.rendererComp?.Skin?.itemModelManager as ItemModelManager)?.EquipKey();
         key?.SetActive(false);
         SkillPress.Show(false);
+        _press.Unsubscribe();
     }
 }

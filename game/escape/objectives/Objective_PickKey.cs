@@ -8,6 +8,18 @@ public sealed class Objective_PickKey : PressObjective
 
     protected override void Start() => Index = 1;
 
+    /// <summary>Without a skill button that can be pressed there is nothing to offer.</summary>
+    protected override bool Offers => SkillPress.Button is not null;
+
+    // A HUD without its skill button is a broken scene; say so in the console, where it will be found.
+    protected override void Entered()
+    {
+        if (Player.Instance?.GUI?.ObjSkill is not { } skill)
+            Log.Warning("Objective_PickKey.SetUp: Player/GUI/ObjSkill is null - cannot set up UI action.");
+        else if (skill.Get<UIPointerClick>() is null)
+            Log.Warning("Objective_PickKey.SetUp: UIPointerClick component not found on ObjSkill.");
+    }
+
     protected override void OnPress()
     {
         SkillPress.Show(false);

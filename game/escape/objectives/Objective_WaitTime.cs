@@ -47,6 +47,7 @@ public sealed class Objective_WaitTime : BaseObjective
         _shown = seconds;
         if (_textCD is not null)
             _textCD.Text = Math.Max(seconds, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The HUD's countdown line follows the timer even where the door carries no counter of its own.
         Manager?.uiPetapeta?.UpdateUiWaitime(seconds);
     }
 }

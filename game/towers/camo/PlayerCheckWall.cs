@@ -35,9 +35,13 @@ public sealed class PlayerCheckWall : Component, ITriggerListener, IWallLook
         MDebug.Log("wall");
     }
 
+    // Only stepping away from the wall that offered the button takes it back: a bot brushing past, or a ledge the
+    // sensor grazes, must not hide it while the player still leans on the wall.
     void ITriggerListener.OnTriggerExit(Collider other)
     {
         if (Player.Instance?.Character is { state: Character.State.Die } || other.Object.Tag != SceneObject.Untagged)
+            return;
+        if (_platformWall is null || other.Object.Get<PlatformWall>() != _platformWall)
             return;
         Player.Instance?.GUI?.ShowBtnChangeMat(false);
         targetWallMaterial = null;

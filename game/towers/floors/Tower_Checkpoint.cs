@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// A numbered pad of a tower climb. The player reaching a higher one saves it at once; reaching a lower one saves it
-/// half a second later, so a walk down costs progress only if the player stays alive. Each tower keeps its own saved
+/// half a second later, so a walk down costs progress only if the player stays alive and down there. Each tower keeps its own saved
 /// index, analytics call and kind of contact in a subclass.
 /// </summary>
 public abstract class Tower_Checkpoint : Component, ICharacterCollidable
@@ -16,11 +16,20 @@ public abstract class Tower_Checkpoint : Component, ICharacterCollidable
     /// <summary>Bot players are brought back near the player at every so many checkpoints.</summary>
     private const int WaveCallEvery = 5;
 
+    /// <summary>
+    /// Counts the player's reaches of the saved checkpoint or a higher one. A walk down waits half a second before
+    /// it is saved; if the player is back up meanwhile, the count has moved on and the lower save is dropped, so a
+    /// stumble down a step and straight back up never costs the climb.
+    /// </summary>
+    private static int s_backUp;
+
     internal Template? _vfx;
     internal AudioConfig? _sfx;
     internal int _index;
     internal string _strDataTime = "";
     internal GemItem_Checkpoint? _gemItemCheckpoint;
+
+    static Tower_Checkpoint() => Run.ClearOnEnd(() => s_backUp = 0);
 
     public int Index => _index;
 
@@ -77,11 +86,14 @@ public abstract class Tower_Checkpoint : Component, ICharacterCollidable
         var saved = SavedIndex;
         if (CallsWave && saved < _index && _index != 0 && _index % WaveCallEvery == 0)
             SiroccoManager.Instance?.SpawnBotAfterPlayerDie();
+        if (_index >= saved)
+            s_backUp++;
         if (_index == saved || IsGoBackOpen)
             return;
         if (_index < saved)
         {
-            this.Delay(DownhillSaveSeconds, SaveLater);
+            var backUp = s_backUp;
+            this.Delay(DownhillSaveSeconds, () => SaveLater(backUp));
             return;
         }
         Save();
@@ -92,8 +104,10 @@ public abstract class Tower_Checkpoint : Component, ICharacterCollidable
 
     private static bool IsGoBackOpen => Player.Instance?.GUI?.CheckPopopGobackOpen() == true;
 
-    private void SaveLater()
+    private void SaveLater(int backUp)
     {
+        if (backUp != s_backUp)
+            return;
         if (IsGoBackOpen)
         {
             OnLateSaveDropped();

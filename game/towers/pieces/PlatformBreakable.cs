@@ -39,7 +39,12 @@ public sealed class PlatformBreakable : Component, ICollisionListener, ITriggerL
 
     public bool IsBroken => isBroken;
 
-    private Layer SplinterLayer => (Layer)layer.Bits;
+    /// <summary>Whether the number read from <see cref="layer"/> names a layer at all.</summary>
+    private bool HasSplinterLayer => layer.Bits is >= 0 and < LayerMask.LayerCount;
+
+    // A value that is no layer, a mask of one bit set say, must not break the game when the glass breaks: the
+    // splinters then stay on the pane's own layer, and that layer keeps colliding with itself.
+    private Layer SplinterLayer => HasSplinterLayer ? (Layer)layer.Bits : Object.Layer;
 
     /// <summary>Breaks the pane now, and answers its splinters.</summary>
     public SceneObject[] breakWindow()
@@ -57,7 +62,8 @@ public sealed class PlatformBreakable : Component, ICollisionListener, ITriggerL
             {
                 Bake(prebuilt: false);
             }
-            Physics.IgnoreLayerCollision(SplinterLayer, SplinterLayer);
+            if (HasSplinterLayer)
+                Physics.IgnoreLayerCollision(SplinterLayer, SplinterLayer);
             Object.Get<Collider>()?.Destroy();
             Object.Get<MeshRenderer>()?.Destroy();
             isBroken = true;

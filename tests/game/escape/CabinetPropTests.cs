@@ -39,17 +39,28 @@ public sealed class CabinetPropTests
     }
 
     [Fact]
-    public void A_loose_key_goes_into_the_hand_without_counting_for_any_task()
+    public void A_loose_key_goes_into_the_hand_from_within_reach_once_without_counting_for_any_task()
     {
         using var yard = Open(Level(LevelType.NonePeta, 1,
             piece => piece.Add(new PetapetaKey { key = piece.AddChild("Key") }), Exit()));
         var loose = yard.Piece<PetapetaKey>(0);
         yard.StandAt(0);
         Assert.True(yard.SkillShown);
+
+        // Out of reach the button goes, and a press there leaves the key lying.
+        yard.StandAtStart();
+        Assert.False(yard.SkillShown);
         yard.Use();
-        Assert.False(loose.key!.IsActiveSelf);
+        Assert.True(loose.key!.IsActiveSelf);
+
+        yard.StandAt(0).Use();
+        Assert.False(loose.key.IsActiveSelf);
         Assert.False(yard.SkillShown);
         Assert.Equal((0, 0), (yard.Manager.hasKey, yard.Current.getKey));
+
+        // Taken, it offers nothing more.
+        yard.StandAtStart().StandAt(0);
+        Assert.False(yard.SkillShown);
     }
 
     [Fact]

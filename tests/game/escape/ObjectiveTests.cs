@@ -67,6 +67,18 @@ public sealed class ObjectiveTests
     }
 
     [Fact]
+    public void A_key_with_no_skill_button_to_press_offers_nothing_and_says_so_in_the_console()
+    {
+        using var yard = Open(Level(LevelType.NonePeta, 1, Key(), Exit()));
+        yard.Kit.Gui.ObjSkill!.Require<UIPointerClick>().Destroy();
+        yard.Run.Frames(1);
+        yard.StandAt(0);
+        Assert.False(yard.SkillShown);
+        Assert.Contains(yard.Run.Logged, entry =>
+            entry.Message == "Objective_PickKey.SetUp: UIPointerClick component not found on ObjSkill.");
+    }
+
+    [Fact]
     public void A_block_fits_only_the_slot_of_its_colour_and_the_slot_sinks_away_a_second_after()
     {
         using var yard = Open(Level(LevelType.NonePeta, 1, Block(2), Slot(1), Slot(2), Block(1)));

@@ -51,6 +51,20 @@ public sealed class CheckpointRuleTests
         Assert.Equal(3, DataTower.CheckpointKeyboardTowerIndex);
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 1 }, 1)]
+    [InlineData(new[] { 3, 2, 1 }, 1)]
+    [InlineData(new[] { 3, 1, 3 }, 3)]
+    [InlineData(new[] { 2, 1, 3 }, 3)]
+    public void A_walk_down_is_saved_only_if_the_player_is_not_back_up_within_the_half_second(int[] path, int saved)
+    {
+        using var yard = TowerYard.Open();
+        foreach (var pad in path)
+            yard.Place(yard.Character, TowerYard.At(pad)).Frames(2);
+        yard.Wait(0.6f);
+        Assert.Equal(saved, DataTower.CheckpointKeyboardTowerIndex);
+    }
+
     public static TheoryData<Func<Tower_Checkpoint>, Func<int>> Kinds => new()
     {
         // The yard lays each as its kind is reached: a volume to pass through, or a pad to stand on.

@@ -113,6 +113,24 @@ public sealed class GlassTests
         Assert.Equal(breaks, pane.IsBroken);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pane_whose_layer_value_is_no_layer_still_breaks_and_leaves_its_own_layer_colliding(bool preCalculate)
+    {
+        PlatformBreakable pane = null!;
+        using var yard = TowerYard.Open(lay: () =>
+        {
+            pane = Pane(preCalculate).Create(new Vector3(20f, 5f, 0f), Quaternion.Identity);
+            pane.layer = LayerMask.Of(Layer.Debris);
+        });
+        var splinters = pane.breakWindow();
+        Assert.True(pane.IsBroken);
+        Assert.NotEmpty(splinters);
+        Assert.All(splinters, splinter => Assert.Equal(pane.Object.Layer, splinter.Layer));
+        Assert.False(Physics.GetIgnoreLayerCollision(pane.Object.Layer, pane.Object.Layer));
+    }
+
     [Fact]
     public void A_tough_pane_takes_blows_until_its_health_runs_out_and_tells_of_its_break_once()
     {

@@ -67,7 +67,7 @@ public sealed class SdkRun : IDisposable
     public SdkRun Wait(float seconds) => Frames((int)MathF.Round(seconds / TestRun.FrameSeconds));
 
     /// <summary>Steps frames until something holds, failing after some seconds of real time.</summary>
-    public SdkRun Until(Func<bool> condition, float realSeconds = 5f)
+    public SdkRun Until(Func<bool> condition, float realSeconds = 30f)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

@@ -108,6 +108,28 @@ public sealed class CamoTests
         Assert.False(IsSolid(walls.Clayey));
     }
 
+    [Fact]
+    public void A_bot_brushing_past_the_player_at_a_wall_leaves_the_button_which_only_stepping_off_the_wall_takes_back()
+    {
+        var walls = new Walls();
+        Character bot = null!;
+        using var yard = TowerYard.Open(MiniGameType.CamoTower, lay: () =>
+        {
+            walls.Lay();
+            bot = TowerYard.Bot(Away + new Vector3(0f, 0f, -10f));
+        });
+        var button = yard.Gui._changeMatBtn!.Object;
+        yard.Place(yard.Character, BesideWall(20f)).Frames(4);
+        Assert.True(button.IsActive);
+
+        yard.Place(bot, BesideWall(20f) + new Vector3(0f, 0f, 0.9f)).Frames(4);
+        yard.Place(bot, Away + new Vector3(0f, 0f, -10f)).Frames(4);
+        Assert.True(button.IsActive);
+
+        yard.Place(yard.Character, Away).Frames(4);
+        Assert.False(button.IsActive);
+    }
+
     [Theory]
     [InlineData(MiniGameType.CamoTower, true)]
     [InlineData(MiniGameType.KeyboardTower, false)]
