@@ -130,7 +130,8 @@ public static class Program
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
     /// The level's load is timed from the click on its card to its player standing in it; the start, from nothing
-    /// through the splash and the home screen to the same moment. Paced, the splash and the home screen take the
+    /// through the splash and the home screen to the same moment. The frame's processor time is given beside its clock
+    /// time, since on a busy machine the clock also counts the waits for a turn. Paced, the splash and the home screen take the
     /// real time a player spends on them, sixty frames a second, as the work the game does meanwhile does too;
     /// otherwise the card is clicked as soon as the frames can be stepped.
     /// </summary>
@@ -165,16 +166,20 @@ public static class Program
         }
         var frames = 60 * (window ? 20 : 120);
         var times = new double[frames];
+        var cpuTimes = new double[frames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var before = Stopwatch.GetTimestamp();
+            var cpuBefore = ThreadCpu.Milliseconds();
             pilot.Frame();
             renderer?.DrawFrame();
             times[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+            cpuTimes[i] = ThreadCpu.Milliseconds() - cpuBefore;
         }
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
         Array.Sort(times);
+        Array.Sort(cpuTimes);
         var mean = times.Average();
         Report(new
         {
@@ -183,6 +188,7 @@ public static class Program
             startMs = Math.Round(startMs),
             frameMsMean = Math.Round(mean, 3),
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
+            frameCpuMsP99 = Math.Round(cpuTimes[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
         });
