@@ -167,21 +167,29 @@ internal static class Baker
             }
         }
         grid.ColumnStart[columns] = floors.Count;
-        Store(grid, floors);
+        Store(grid, floors, whole: false);
         return floors;
     }
 
+    /// <summary>Writes the floors into the grid; linking and eroding need only their columns and heights, and the
+    /// slopes and middles wait for the floors that are kept.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Store(NavGrid grid, List<Floor> floors)
+    private static void Store(NavGrid grid, List<Floor> floors, bool whole)
     {
         var count = floors.Count;
         (grid.ColumnOf, grid.Height, grid.Ceiling) = (new int[count], new float[count], new float[count]);
-        (grid.Gradient, grid.Centres) = (new Vector2[count], new Vector3[count]);
         for (var node = 0; node < count; node++)
         {
             var floor = floors[node];
             (grid.ColumnOf[node], grid.Height[node], grid.Ceiling[node]) = (floor.Column, floor.Height, floor.Ceiling);
-            grid.Gradient[node] = new Vector2(-floor.UpNormal.X, -floor.UpNormal.Z) / floor.UpNormal.Y;
+        }
+        if (!whole)
+            return;
+        (grid.Gradient, grid.Centres) = (new Vector2[count], new Vector3[count]);
+        for (var node = 0; node < count; node++)
+        {
+            var up = floors[node].UpNormal;
+            grid.Gradient[node] = new Vector2(-up.X, -up.Z) / up.Y;
             grid.Centres[node] = grid.Centre(node);
         }
     }
@@ -291,9 +299,7 @@ internal static class Baker
                 links[renumbered[node] * NavGrid.Directions + direction] = other < 0 ? -1 : renumbered[other];
             }
         }
-        floors.Clear();
-        floors.AddRange(remaining);
-        Store(grid, floors);
+        Store(grid, remaining, whole: true);
         grid.Links = links;
     }
 }
