@@ -138,8 +138,10 @@ public sealed class TriggerBossGemTroll : Component, ICharacterCollidable
     {
         var from = feet + Vector3.UnitY * ProbeHeight;
         if (Physics.Raycast(from, way, out var wall, WallProbeLength, _groundLayers)
-            && wall.Collider.Object.GetInParents<Character>() is null)
-            return AIAvoidance.AngleBetween(wall.Normal, Vector3.UnitY) > motor.MaxStableSlope;
+            && wall.Collider.Object.GetInParents<Character>() is null
+            && AIAvoidance.AngleBetween(wall.Normal, Vector3.UnitY) > motor.MaxStableSlope)
+            return true;
+        // A ramp ahead is no reason not to look for the gap it may run up to.
         return !Physics.Raycast(from + way * GapProbeAhead, -Vector3.UnitY, out _, GapProbeDepth, _groundLayers);
     }
 

@@ -41,6 +41,9 @@ public sealed class PopupNotification : Component
         SetText(seconds);
         _sequence ??= BuildSequence();
         _sequence.Restart();
+        // The count-down of the message before must not rewrite or hide this one.
+        _countdownTween?.Kill();
+        _countdownTween = null;
         if (seconds != NoCountdown)
             StartCountdown(seconds);
     }

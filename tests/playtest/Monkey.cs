@@ -18,6 +18,13 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
     /// <summary>Game time the pilot has to get past where the monkey left off.</summary>
     private const float RecoverSeconds = 20f * 60f;
 
+    /// <summary>
+    /// Game seconds without getting on after which the pilot, lost somewhere the monkey took it (far off among the
+    /// props, say, carried there by the flying carpet), leaves for home and comes back in by the card to the saved
+    /// checkpoint, as a stuck player would.
+    /// </summary>
+    private const float ComeBackSeconds = 4f * 60f;
+
     private static readonly Key[] s_keys =
         [Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C, Key.F, Key.E, Key.Q, Key.Left, Key.Right, Key.Up, Key.Down];
 
@@ -53,8 +60,15 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         var until = Clock.Time + RecoverSeconds;
         var verbose = Environment.GetEnvironmentVariable("PLAYTEST_VERBOSE") == "1";
         var nextNote = Clock.Time;
+        var cameIn = Clock.Time;
         while (!pilot.Finished && pilot.Progress <= from && Clock.Time < until)
         {
+            if (Clock.Time > cameIn + ComeBackSeconds && Player.Instance?.GUI is { Object.IsActive: true })
+            {
+                pilot.LetGo();
+                Visits.LeaveForHome(run);
+                cameIn = Clock.Time;
+            }
             // Left the level (a button the monkey pressed earlier may still take effect): back in by its card.
             if (Scenes.Active?.Name != scene && Scenes.Active?.Name == "Home")
             {

@@ -103,6 +103,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             run.Frames(1);
             return;
         }
+        if (Steering.LandsCarpet(run))
+            return;
         if (manager.UI?.PopupMiniGame is { } game && game.Object.IsActive)
         {
             LetGo();

@@ -105,6 +105,8 @@ internal sealed class RoomPilot(TestRun run, MiniGameType escape, bool endsAtHom
             return;
         }
         _wasDown = false;
+        if (Steering.LandsCarpet(run))
+            return;
         if (_pad.Type())
         {
             LetGo();

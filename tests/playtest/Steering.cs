@@ -1,4 +1,5 @@
 using Game;
+using Tumbletop.Harness;
 
 namespace Tumbletop.Playtest;
 
@@ -26,6 +27,19 @@ internal static class Steering
         Input.FeedKey(Key.S, ahead < -Diagonal);
         Input.FeedKey(Key.D, aside > Diagonal);
         Input.FeedKey(Key.A, aside < -Diagonal);
+    }
+
+    /// <summary>
+    /// Lands the flying carpet with its button when it is carrying the player off, as a person who means to walk
+    /// would; says whether it pressed, so the pilot gives the landing a frame.
+    /// </summary>
+    public static bool LandsCarpet(TestRun run)
+    {
+        if (Player.Instance?.GUI is not { isOnFlyCarpet: true, _flyCarpetBtn: { Object.IsActive: true } carpet })
+            return false;
+        LetGo();
+        run.Click(carpet.Object.Require<UiRect>().ScreenRect.Center).Frames(1);
+        return true;
     }
 
     /// <summary>Lets go of the walking keys.</summary>

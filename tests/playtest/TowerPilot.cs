@@ -79,6 +79,8 @@ internal sealed partial class TowerPilot(TestRun run, MiniGameType tower) : ILev
             run.Frames(1);
             return;
         }
+        if (Steering.LandsCarpet(run))
+            return;
         // Back at a checkpoint after a death: nothing from the last life's attempt carries over.
         if (_step < 0)
             MoveTo(route.StepAfter(SavedCheckpoint.Get(tower)));

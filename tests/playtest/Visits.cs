@@ -51,7 +51,7 @@ internal static class Visits
     }
 
     /// <summary>The settings button of the level's HUD, then the popup's home button.</summary>
-    private static void LeaveForHome(TestRun run)
+    public static void LeaveForHome(TestRun run)
     {
         var gui = Player.Instance!.GUI!;
         run.Until(() => gui.Object.IsActive, 30f);

@@ -75,8 +75,11 @@ public sealed class TriggerZoneBossAttack : Component, ICharacterCollidable
         bot.allowChase = true;
         bot.isAttacking = false;
         bot.StartChasing(character.Transform);
-        BossWarnings.Raise(bot.Transform.Position, messages);
+        SetUp();
     }
+
+    /// <summary>Sounds the alarm on the HUD: a look out from the boss, the pulse and one of the zone's warnings.</summary>
+    public void SetUp() => BossWarnings.Raise(bot?.Transform.Position ?? Transform.Position, messages);
 
     private IEnumerator<Wait> Rearm()
     {

@@ -19,6 +19,7 @@ public abstract class JumpScareZone<T> : Component, ICharacterCollidable where T
     internal bool playerInside;
 
     private AudioPlayer? _sting;
+    private bool _isWarning;
 
     public bool CanTrigger => canTrigger;
 
@@ -29,7 +30,10 @@ public abstract class JumpScareZone<T> : Component, ICharacterCollidable where T
         if (!character.isPlayer || playerInside || !canTrigger)
             return;
         playerInside = true;
-        Warn(character).Forget();
+        // Back in before the warning is over, the player meets that warning's runner: a second warning would bring a
+        // second runner and a second re-arming.
+        if (!_isWarning)
+            Warn(character).Forget();
     }
 
     public void OnTriggerExitCallback(Character character) => OnLeft(character);
@@ -62,7 +66,9 @@ public abstract class JumpScareZone<T> : Component, ICharacterCollidable where T
         if (_sfxJumpscareBMG is not null)
             _sting = AudioManager.Play(_sfxJumpscareBMG, true);
         ScareFog.Set(WarningFog);
+        _isWarning = true;
         await Wait.Seconds(timeDelayJump).For(this);
+        _isWarning = false;
         if (!ComesAfterLeaving && !playerInside)
             return;
         if (botJumpScare is { } runner)

@@ -44,6 +44,8 @@ public sealed class CharacterHug : MonoBase
     private float _nextAllowedHugTime;
     private float _countTime;
     private float _countTimeStop;
+    private Tween? _settleMove;
+    private Tween? _settleTurn;
 
     /// <summary>Raised when this character starts or stops being carried, with the new value.</summary>
     public event Action<bool>? OnBeHuggedChange;
@@ -121,9 +123,14 @@ public sealed class CharacterHug : MonoBase
         }
     }
 
+    /// <summary>
+    /// Grabs the nearest one in reach. Only the living and unfrozen, on their feet, grab or are grabbed: getting
+    /// up, thawing or a revive would set a carried one moving out of the carrier's arms, and the dead hold nobody.
+    /// </summary>
     public void StartHug()
     {
-        if (_isHugging || _huggedCharacter is not null || Clock.Time < _nextAllowedHugTime || _isBeHugged)
+        if (_isHugging || _huggedCharacter is not null || Clock.Time < _nextAllowedHugTime || _isBeHugged
+            || !IsOnItsFeet(_character))
             return;
         if (FindNearest() is not { } target)
             return;
@@ -229,7 +236,7 @@ public sealed class CharacterHug : MonoBase
         {
             var position = collider.Transform.Position;
             if (collider.Object.GetInParents<Character>() is not { } other || other == _character
-                || position.Y - here.Y > ReachAbove || other.CharacterHug is { IsBeHugged: true })
+                || position.Y - here.Y > ReachAbove || other.CharacterHug is { IsBeHugged: true } || !IsOnItsFeet(other))
                 continue;
             var distance = Vector3.Distance(here, position);
             if (distance < nearestDistance)
@@ -238,6 +245,9 @@ public sealed class CharacterHug : MonoBase
         s_found.Clear();
         return nearest is { CharacterHug: { IsHugging: false } } ? nearest : null;
     }
+
+    private static bool IsOnItsFeet(Character character) =>
+        character.state == Character.State.Normal && !character.IsKnockedDown;
 
     private void SwitchOff(Character target)
     {
@@ -258,8 +268,8 @@ public sealed class CharacterHug : MonoBase
 
         target.Transform.SetParent(Transform);
         var seat = _isPiggyback ? s_onBack : s_inArms;
-        target.Transform.LocalMoveTo(seat, SettleSeconds);
-        target.Transform.LocalRotateTo(_isPiggyback ? Quaternion.Identity : s_facingCarrier, SettleSeconds);
+        _settleMove = target.Transform.LocalMoveTo(seat, SettleSeconds);
+        _settleTurn = target.Transform.LocalRotateTo(_isPiggyback ? Quaternion.Identity : s_facingCarrier, SettleSeconds);
         OwnItems?.HideAllItem();
         if (_isPiggyback)
         {
@@ -271,6 +281,9 @@ public sealed class CharacterHug : MonoBase
             _character.animator?.AnimHugFront(true);
             target.animator?.AnimPoseFront(true);
         }
+        // A climber is taken off its ladder: carried, and later put down, as one on its feet.
+        if (target.Controller is { stateCurrent: CharacterKC.State.Climbing } controller)
+            controller.stateCurrent = CharacterKC.State.Default;
         target.animator?.SetClimbing(false);
     }
 
@@ -308,9 +321,15 @@ public sealed class CharacterHug : MonoBase
         });
     }
 
-    /// <summary>Back where it hung before the grab: the player under its rig, anyone else under its old parent.</summary>
+    /// <summary>
+    /// Back where it hung before the grab: the player under its rig, anyone else under its old parent. One let go
+    /// before it settled in the carrier's hold stops settling, or it would be drawn to that seat under its new parent.
+    /// </summary>
     private void Reparent(Character carried)
     {
+        _settleMove?.Kill();
+        _settleTurn?.Kill();
+        (_settleMove, _settleTurn) = (null, null);
         var root = carried.isPlayer && PlayerRig.Current is { } rig ? rig.Root : _cachedHuggedRoot;
         carried.Transform.SetParent(root is { IsAlive: true } ? root : null);
     }

@@ -222,13 +222,7 @@ public sealed class SlapAttack : MonoBase
         _isBeAttacked = true;
         var blow = rope ? dir * RopePull + Vector3.UnitY * RopeLift : Transform.Forward * power + Vector3.UnitY * BlowLift;
         var knockDown = character.KnockDown(blow);
-        // The victim gets up on its own clock, even if its attacker is gone by then.
-        character.Delay(KnockDownSeconds, () =>
-        {
-            _isBeAttacked = false;
-            if (character.IsAlive)
-                character.GetUp(knockDown);
-        });
+        GetUpLater(character, knockDown, KnockDownSeconds);
         var at = character.Transform.Position;
         if (!rope)
             HitEffects(at);
@@ -242,13 +236,20 @@ public sealed class SlapAttack : MonoBase
             return;
         BreakHugs(character);
         var knockDown = character.KnockDown(Transform.Forward * (power / BananaSoftening) + Vector3.UnitY * BananaLift);
-        character.Delay(BananaSeconds, () =>
+        GetUpLater(character, knockDown, BananaSeconds);
+    }
+
+    /// <summary>
+    /// The recovery belongs to neither side: the victim gets up even if its attacker is gone by then, and the
+    /// attacker is free to swing again even if its victim was removed while it lay.
+    /// </summary>
+    private void GetUpLater(Character character, int knockDown, float seconds) =>
+        Run.Lifetime.Delay(seconds, () =>
         {
             _isBeAttacked = false;
             if (character.IsAlive)
                 character.GetUp(knockDown);
         });
-    }
 
     /// <summary>A tap on a living character pulls it over with the magnet, or trades places with it.</summary>
     public void Tap()
@@ -507,10 +508,13 @@ public sealed class SlapAttack : MonoBase
         }
     }
 
-    /// <summary>The player hears the swing of the held item.</summary>
+    /// <summary>
+    /// The player hears the swing of the held item, and swings whatever hits with the hand; a punch item moves its
+    /// own model, and an item that hits nobody makes no swing at all.
+    /// </summary>
     private void PlaySwing()
     {
-        if (!IsItemPunch())
+        if (IsItemSlap() || IsItemThrust() || IsItemThrow() || _itemType == ItemType.SlapIce)
             _character!.animator?.AnimSlap();
         Play(_itemType switch
         {

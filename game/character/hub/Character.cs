@@ -77,10 +77,18 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
 
     public void TestKill() => Die();
 
+    /// <summary>
+    /// Brings the character back at a pose, on its feet: one being carried off is put down first, and one that died
+    /// on a ladder comes back off it.
+    /// </summary>
     public void Revive(Vector3 position, Quaternion rotation)
     {
+        if (_characterHug is { IsBeHugged: true, CurrentHugger: { } hugger })
+            hugger.StopHug();
         _state = State.Normal;
         EndKnockDown();
+        if (_controller is { stateCurrent: CharacterKC.State.Climbing })
+            _controller.stateCurrent = CharacterKC.State.Default;
         _motor?.SetPositionAndRotation(position, rotation);
         SetEnabled(true);
         eventRevive?.Invoke();
@@ -99,13 +107,16 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
             body.IsKinematic = !enabled;
     }
 
-    /// <summary>Freezes the character whole: it stops, its body holds still, and it counts as not alive meanwhile.</summary>
+    /// <summary>
+    /// Freezes the character whole: it stops, its body holds still, and it counts as not alive meanwhile. One that
+    /// still lies knocked down when freed stays down until it gets up.
+    /// </summary>
     public void LockControl(bool isLock)
     {
         if (_animator is not null)
             _animator.Enabled = !isLock;
         if (_motor is not null)
-            _motor.Enabled = !isLock;
+            _motor.Enabled = !isLock && !_isKnockedDown;
         if (_controller is not null)
             _controller.Enabled = !isLock;
         if (Body is { } body)
@@ -169,14 +180,17 @@ public sealed class Character : MonoBase, ICollisionListener, ITriggerListener
         return ++_knockDown;
     }
 
-    /// <summary>Ends a knock-down: it stands up where its ragdoll came to rest and takes control again.</summary>
+    /// <summary>
+    /// Ends a knock-down: it stands up where its ragdoll came to rest and takes control again, or, if it was frozen
+    /// meanwhile, once the freeze is over.
+    /// </summary>
     public void GetUp(int knockDown)
     {
         if (knockDown != _knockDown || !_isKnockedDown)
             return;
         var skin = _renderer?.Skin;
         EndKnockDown();
-        if (_motor is not null)
+        if (_motor is not null && _state == State.Normal)
             _motor.Enabled = true;
         if (skin is not null)
             skin.SetPos(this);

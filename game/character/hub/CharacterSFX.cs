@@ -6,8 +6,6 @@ namespace Game;
 /// <summary>Footsteps while a character runs on firm ground, and the jump's sound.</summary>
 public sealed class CharacterSFX : MonoBase
 {
-    private const string KeyboardTower = "MiniGame_KeyboardTower";
-
     internal AudioConfig? _sfxFootSteps;
     internal AudioConfig? _sfxJump;
     internal float _footstepThreshold = 1f;
@@ -38,7 +36,7 @@ public sealed class CharacterSFX : MonoBase
     protected override void Update()
     {
         // The keyboard tower's keys make their own sounds underfoot.
-        if (_asFootsteps is null || _motor is null || Scenes.Active?.Name == KeyboardTower)
+        if (_asFootsteps is null || _motor is null || MiniGameStatic.current?.MiniGameType == MiniGameType.KeyboardTower)
             return;
         _asFootsteps.SetPosition(Transform.Position);
         _asFootsteps.AudioSource.Enabled =

@@ -127,11 +127,12 @@ public sealed class PlayerGUI : Component
         _slapBtn?.Object.SetActive(!isOn);
     }
 
+    /// <summary>The hug, jump and slap buttons together; the carpet's button keeps the slap button's place.</summary>
     public void ActiveButtonUI(bool isActive)
     {
         _hugBtn?.Object.SetActive(isActive);
         _objAction?.SetActive(isActive);
-        _slapBtn?.Object.SetActive(isActive);
+        _slapBtn?.Object.SetActive(isActive && !_isEquipFlyCarpet);
     }
 
     public void CloseSlapShopPopup() => _popupSlapShop?.Close();
@@ -187,7 +188,7 @@ public sealed class PlayerGUI : Component
     {
         _hugBtn?.Object.SetActive(true);
         _throwBtn?.Object.SetActive(false);
-        _slapBtn?.Object.SetActive(true);
+        _slapBtn?.Object.SetActive(!_isEquipFlyCarpet);
     }
 
     public void CharacterHug_OnThrow(Character thrown) => CharacterHug_OnHugEnd();

@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Kills a character that falls out of the level: one that drops more than a threshold below where it last stood,
-/// climbed or revived. The player in a tower falls far before dying, and landing far down offers the way back.
+/// climbed or revived. The player in a tower falls far before dying, and landing far down offers the way back. The
+/// tower is the mini-game being played, not whatever scene is open: with none picked, every fall counts in full.
 /// </summary>
 public sealed class CharacterFallDetector : MonoBase
 {
@@ -69,7 +70,7 @@ public sealed class CharacterFallDetector : MonoBase
             _groundY = height;
             return;
         }
-        if (_character.isPlayer && IsTower(Scenes.Active?.Name) && drop <= TowerFall)
+        if (_character.isPlayer && IsTower(MiniGameStatic.current?.SceneName) && drop <= TowerFall)
             return;
         _character.Die();
     }

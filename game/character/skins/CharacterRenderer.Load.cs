@@ -87,7 +87,8 @@ public sealed partial class CharacterRenderer
             && Player.Instance is { } player)
             player.characterSkinConfigCurrent = config;
 
-        this.Delay(BindDelaySeconds, () => Bind(handle, instance, load)).SetClock(TimeBase.Game);
+        // On real time: a skin chosen while the game stands still, behind a popup say, is worn at once.
+        this.Delay(BindDelaySeconds, () => Bind(handle, instance, load));
     }
 
     private void Bind(AssetHandle handle, SceneObject instance, int load)

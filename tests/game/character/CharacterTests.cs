@@ -86,6 +86,20 @@ public sealed class CharacterTests
     }
 
     [Fact]
+    public void One_who_dies_on_a_ladder_revives_off_it_on_its_feet()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Player, Yard.BeforeTheLadder).Hold(Key.W);
+        yard.Until(() => yard.Controller.stateCurrent == CharacterKC.State.Climbing).Wait(0.3f).Release(Key.W);
+        yard.Player.Die();
+        yard.Player.Revive(Yard.OnTheLedge + Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
+        yard.Wait(0.5f);
+        Assert.Equal(CharacterKC.State.Default, yard.Controller.stateCurrent);
+        Assert.True(yard.IsGrounded);
+        Assert.True(Vector3.Distance(Yard.OnTheLedge, yard.Position) < 0.05f, $"{yard.Position}");
+    }
+
+    [Fact]
     public void A_freeze_holds_a_character_as_not_alive_for_its_seconds_and_swallows_a_kill()
     {
         using var yard = Yard.Open();
@@ -121,13 +135,16 @@ public sealed class CharacterTests
     }
 
     [Theory]
-    [InlineData(Yard.EscapeScene, true, false, "dies at 10 m")]
-    [InlineData("MiniGame_KeyboardTower", true, false, "lands and is offered the way back")]
-    [InlineData("MiniGame_KeyboardTower", false, false, "dies at 10 m")]
-    [InlineData(Yard.EscapeScene, false, true, "lands")]
-    public void A_fall_from_the_pillar(string scene, bool player, bool groundCheck, string outcome)
+    [InlineData(Yard.EscapeScene, true, true, false, "dies at 10 m")]
+    [InlineData(Yard.KeyboardTowerScene, true, true, false, "lands and is offered the way back")]
+    [InlineData(Yard.KeyboardTowerScene, false, true, false, "dies at 10 m")]
+    [InlineData(Yard.KeyboardTowerScene, true, false, false, "dies at 10 m")]
+    [InlineData(Yard.EscapeScene, true, false, true, "lands")]
+    public void A_fall_from_the_pillar(string scene, bool picked, bool player, bool groundCheck, string outcome)
     {
         using var yard = Yard.Open(scene);
+        if (picked)
+            yard.Playing(scene);
         var who = player ? yard.Player : yard.Bot;
         who.fallDetector!._raycastCheckGround = groundCheck;
         yard.Place(who, Yard.OnThePillar).Frames(3).Place(who, Yard.OnThePillar + new Vector3(3f, 0.5f, 0f)).Frames(3);
@@ -183,13 +200,14 @@ public sealed class CharacterTests
     }
 
     [Theory]
-    [InlineData(0f, false, false)]
-    [InlineData(1f, false, false)]
-    [InlineData(1.1f, false, true)]
-    [InlineData(4.5f, true, false)]
-    public void Footsteps_sound_only_while_running_on_firm_ground_faster_than_a_walk(float speed, bool jumping, bool steps)
+    [InlineData(0f, false, Yard.EscapeScene, false)]
+    [InlineData(1f, false, Yard.EscapeScene, false)]
+    [InlineData(1.1f, false, Yard.EscapeScene, true)]
+    [InlineData(4.5f, true, Yard.EscapeScene, false)]
+    [InlineData(4.5f, false, Yard.KeyboardTowerScene, false)]
+    public void Footsteps_sound_only_while_running_on_firm_ground_faster_than_a_walk(float speed, bool jumping, string playing, bool steps)
     {
-        using var yard = Yard.Open();
+        using var yard = Yard.Open().Playing(playing);
         var sfx = yard.Player.Object.Get<CharacterSFX>()!;
         yard.Controller.stableMoveSpeedMax = speed;
         yard.Hold(Key.W).Wait(0.3f);

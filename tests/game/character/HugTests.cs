@@ -53,6 +53,45 @@ public sealed class HugTests
         Assert.Equal(grabs, yard.Player.CharacterHug.IsHugging);
     }
 
+    [Theory]
+    [InlineData("knocked down", "the one in reach")]
+    [InlineData("knocked down", "the one who would grab")]
+    [InlineData("dead", "the one in reach")]
+    [InlineData("dead", "the one who would grab")]
+    [InlineData("frozen", "the one in reach")]
+    [InlineData("frozen", "the one who would grab")]
+    public void Nobody_down_dead_or_frozen_grabs_or_is_grabbed_until_it_is_up_again(string how, string who)
+    {
+        using var yard = Yard.Open();
+        var bot = yard.AddBot(new Vector3(0f, 0f, 1.2f), heading: 180f);
+        var hug = yard.Player.CharacterHug!;
+        var (victim, other) = who == "the one in reach" ? (bot, yard.Player) : (yard.Player, bot);
+        switch (how)
+        {
+            case "knocked down":
+                other.SlapAttack!.OnHit(victim, false, Vector3.Zero);
+                break;
+            case "dead":
+                victim.Die();
+                break;
+            default:
+                victim.Ice(1f);
+                break;
+        }
+        yard.Wait(0.1f);
+        hug.StartHug();
+        Assert.False(hug.IsHugging);
+
+        yard.Wait(2.5f);
+        if (how == "dead")
+            victim.Revive(victim.Transform.Position, Quaternion.Identity);
+        yard.Place(bot, new Vector3(0f, 0f, 1.2f)).Place(yard.Player, Vector3.Zero).Frames(2);
+        hug.StartHug();
+        Assert.True(hug.IsHugging);
+        Assert.False(bot.motor!.Enabled);
+        Assert.Equal(yard.Player.Transform, bot.Transform.Parent);
+    }
+
     [Fact]
     public void Neither_one_being_carried_nor_one_carrying_is_grabbed()
     {
@@ -179,5 +218,64 @@ public sealed class HugTests
         Assert.Equal(yard.Rig.Transform, yard.Player.Transform.Parent);
         yard.Hold(Key.D).Wait(0.3f);
         Assert.True(yard.Position.X > 0.8f);
+    }
+
+    [Fact]
+    public void A_carried_player_revived_elsewhere_is_let_go_first_and_runs_from_there()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1f), heading: 180f).Frames(2);
+        yard.Bot.CharacterHug!.StartHug();
+        yard.Wait(0.5f);
+        yard.Player.Revive(Yard.OnTheLedge + Vector3.UnitY * CharacterMotor.Skin, Quaternion.Identity);
+        Assert.False(yard.Bot.CharacterHug.IsHugging);
+        Assert.False(yard.Player.CharacterHug!.IsBeHugged);
+        Assert.True(yard.Rig.ButtonsShown);
+        Assert.Equal(yard.Rig.Transform, yard.Player.Transform.Parent);
+        Assert.True(Vector3.Distance(Yard.OnTheLedge, yard.Position) < 0.05f);
+        yard.Hold(Key.W).Wait(0.3f);
+        Assert.True(yard.Position.Z > 0.8f);
+        Assert.True(yard.IsGrounded);
+        Assert.True(Vector3.Distance(yard.Bot.Transform.Position, yard.Position) > 5f);
+    }
+
+    [Fact]
+    public void A_climber_grabbed_off_a_ladder_is_put_down_off_it_and_walks_again()
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Player, Yard.BeforeTheLadder).Hold(Key.W);
+        yard.Until(() => yard.Controller.stateCurrent == CharacterKC.State.Climbing).Wait(0.2f).Release(Key.W);
+        yard.Place(yard.Bot, Yard.BeforeTheLadder).Frames(2);
+        yard.Bot.CharacterHug!.StartHug();
+        Assert.True(yard.Bot.CharacterHug.IsHugging);
+        yard.Place(yard.Bot, Yard.OnTheLedge).Frames(2);
+        yard.Bot.CharacterHug.StopHug();
+        yard.Wait(0.3f);
+        Assert.Equal(CharacterKC.State.Default, yard.Controller.stateCurrent);
+        Assert.True(yard.IsGrounded);
+        Assert.Equal(Yard.OnTheLedge.Y, yard.Position.Y, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_let_go_before_it_settled_in_the_hold_stays_where_it_was_let_go(bool thrown)
+    {
+        using var yard = Yard.Open();
+        var carrierAt = new Vector3(5f, 0f, 5f);
+        yard.Place(yard.Player, carrierAt);
+        var bot = yard.AddBot(carrierAt + Vector3.UnitZ);
+        var hug = yard.Player.CharacterHug!;
+        hug.StartHug();
+        yard.Frames(1);
+        if (thrown)
+            hug.ThrowBot();
+        else
+            hug.StopHug();
+        var letGoAt = bot.Transform.Position;
+        yard.Wait(0.3f);
+        Assert.True(Vector3.Distance(letGoAt, bot.Transform.Position) < 0.1f, $"{letGoAt} -> {bot.Transform.Position}");
+        var expected = carrierAt + Vector3.UnitY * CharacterMotor.Skin + (thrown ? new Vector3(0f, 1f, 0.5f) : Vector3.Zero);
+        Assert.True(Vector3.Distance(expected, letGoAt) < 0.05f, $"let go at {letGoAt}");
     }
 }

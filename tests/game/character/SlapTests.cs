@@ -140,6 +140,64 @@ public sealed class SlapTests
     }
 
     [Fact]
+    public void An_attacker_whose_victim_is_removed_while_it_lies_is_free_to_swing_when_the_victim_would_have_got_up()
+    {
+        using var yard = Yard.Open();
+        var attack = yard.Player.SlapAttack!;
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.2f)).Wait(2f).Press(Key.C).Wait(0.3f);
+        Assert.True(yard.Bot.IsKnockedDown);
+        yard.Bot.Object.Destroy();
+        yard.Wait(2.5f);
+        Assert.False(attack.IsBeAttacked);
+        Assert.True(attack.IsAllowSlap());
+    }
+
+    [Theory]
+    [InlineData(ItemType.SlapNormal, true)]
+    [InlineData(ItemType.Shuriken, true)]
+    [InlineData(ItemType.SlapIce, true)]
+    [InlineData(ItemType.SpringFist, false)]
+    [InlineData(ItemType.FlyCarpet, false)]
+    [InlineData(ItemType.SpringSpeed, false)]
+    public void The_player_swings_the_hand_only_with_an_item_that_hits_with_it(ItemType item, bool swings)
+    {
+        using var yard = Yard.Open();
+        yard.Player.SlapAttack!.itemType = item;
+        yard.Wait(2f).Press(Key.C).Frames(2);
+        Assert.False(yard.Player.SlapAttack.isReady);
+        Assert.Equal(swings, yard.Player.rendererComp!.Skin!.animator!.GetBool(HashDictionary.slap));
+    }
+
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(1f)]
+    public void A_character_frozen_while_knocked_down_runs_again_only_once_it_is_up_and_thawed(float freeze)
+    {
+        using var yard = Yard.Open();
+        yard.Place(yard.Bot, new Vector3(0f, 0f, 1.2f), heading: 180f).Frames(2);
+        yard.Bot.SlapAttack!.OnHit(yard.Player, false, Vector3.Zero);
+        yard.Wait(0.1f);
+        yard.Player.Ice(freeze);
+        yard.Hold(Key.D).Wait(2.3f);
+        Assert.True(yard.Player.IsKnockedDown);
+        Assert.False(yard.Motor.Enabled);
+        Assert.Equal(0f, yard.Position.X, 0.05f);
+        var lies = Yard.Pelvis(yard.Player);
+
+        yard.Wait(0.2f);
+        Assert.False(yard.Player.IsKnockedDown);
+        var upAt = yard.Position;
+        Assert.Equal(lies.X, upAt.X, 0.6f);
+        yard.Wait(1f);
+        if (freeze > 3f)
+            Assert.Equal(upAt.X, yard.Position.X, 0.05f);
+        else
+            Assert.True(yard.Position.X > upAt.X + 2f);
+        yard.Wait(2f);
+        Assert.True(yard.Position.X > upAt.X + 1f);
+    }
+
+    [Fact]
     public void A_throw_while_the_skin_loads_only_spends_the_cooldown()
     {
         using var yard = Yard.Open();

@@ -25,6 +25,7 @@ internal sealed class Yard : IDisposable
     public const float LadderFace = WallFront - 0.2f;
 
     public const string EscapeScene = "MiniGame_PrisonEscape";
+    public const string KeyboardTowerScene = "MiniGame_KeyboardTower";
 
     public readonly TestRun Run;
 
@@ -48,6 +49,14 @@ internal sealed class Yard : IDisposable
     public Vector3 Position => Player.Transform.Position;
     public Vector3 Velocity => Motor.BaseVelocity;
     public bool IsGrounded => Motor.GroundingStatus.IsStableOnGround;
+
+    /// <summary>Makes a mini-game the one picked on the home screen, which some rules ask instead of the scene.</summary>
+    public Yard Playing(string scene)
+    {
+        var type = scene == KeyboardTowerScene ? MiniGameType.KeyboardTower : MiniGameType.PrisonEscape;
+        MiniGameStatic.current = new MiniGameConfig { _miniGameType = type, _sceneName = scene, _title = type.ToString() };
+        return this;
+    }
 
     /// <summary>Puts a character somewhere at once, facing +z unless told otherwise.</summary>
     public Yard Place(Character character, Vector3 feet, float heading = 0f)

@@ -65,6 +65,26 @@ public sealed class HudTests
     }
 
     [Theory]
+    [InlineData("carries")]
+    [InlineData("is carried")]
+    public void With_the_carpet_in_hand_a_hug_over_brings_back_the_carpets_button_not_the_slap(string player)
+    {
+        using var yard = KitYard.Open();
+        var gui = yard.Gui;
+        yard.Bot.CharacterHug!.Enabled = true;
+        yard.Run.Wait(0.5f);
+        var carrier = player == "carries" ? yard.Character.CharacterHug! : yard.Bot.CharacterHug;
+        carrier.StartHug();
+        Assert.True(carrier.IsHugging);
+        yard.Items!.EquipItem(ItemType.FlyCarpet, true);
+        yard.Run.Wait(0.3f);
+        carrier.ThrowBot();
+        Assert.False(gui._slapBtn!.Object.IsActive);
+        Assert.True(gui._flyCarpetBtn!.Object.IsActive);
+        Assert.True(gui._hugBtn!.Object.IsActive && gui.ObjAction!.IsActive);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]

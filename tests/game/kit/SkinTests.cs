@@ -22,6 +22,16 @@ public sealed class SkinTests
         Assert.True(yard.Items!.GetObject(ItemType.SlapNormal)!.IsActive);
     }
 
+    [Fact]
+    public void A_skin_chosen_while_the_game_stands_still_is_worn_without_waiting_for_it_to_go_on()
+    {
+        using var yard = KitYard.Open();
+        Clock.Scale = 0f;
+        yard.Character.rendererComp!.LoadSkin(KitYard.SkinConfig("Moss"));
+        yard.Run.Wait(0.5f);
+        Assert.Equal("Moss", yard.Skin?.Object.Name);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

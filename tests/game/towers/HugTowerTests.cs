@@ -144,6 +144,59 @@ public sealed class GemTrollTests
         Assert.Equal(16f, gem.Troll.Transform.Position.Z, 0.05f);
     }
 
+    [Fact]
+    public void A_troll_that_reaches_a_player_already_down_waits_a_second_and_vanishes_without_a_second_blow()
+    {
+        var (yard, gem) = Open();
+        using var _ = yard;
+        var troll = gem.Troll!;
+        yard.Place(yard.Character, new Vector3(-20f, 1f, 4f)).Frames(2);
+        yard.Place(yard.Character, new Vector3(-20f, 1f, 14.5f)).Frames(1);
+        yard.Character.SlapAttack!.OnHit(yard.Character, false, Vector3.Zero);
+        Assert.True(yard.Character.SlapAttack.IsBeAttacked);
+
+        var struck = false;
+        var reached = -1f;
+        yard.Run.AfterFrame = () =>
+        {
+            struck |= troll.SlapAttack!.IsBeAttacked;
+            if (reached < 0f && Vector3.Distance(troll.Transform.Position, yard.Character.Transform.Position) <= gem._attackDistance)
+                reached = Clock.Time;
+        };
+        yard.Run.Until(() => gem.IsRespawning, 3f);
+        yard.Run.AfterFrame = null;
+        Assert.False(struck);
+        Assert.InRange(Clock.Time - reached, 1.4f, 1.7f);
+    }
+
+    [Fact]
+    public void A_troll_at_the_foot_of_a_ramp_that_runs_off_an_edge_jumps_at_once()
+    {
+        // The troll's ledge stands 2 m up; a walkable 35 degree ramp runs from its feet up and off the edge, over nothing.
+        TriggerBossGemTroll gem = null!;
+        using var yard = TowerYard.Open(MiniGameType.HugTrollTower, checkpoints: 1, lay: () =>
+        {
+            TowerYard.Slab(new Vector3(-20f, 2f, 17.6f), new Vector3(4f, 2f, 4f));
+            var ramp = TowerYard.Slab(new Vector3(0f, 0f, 0f), new Vector3(4f, 0.4f, 1.5f));
+            ramp.Transform.SetPose(new Vector3(-20f, 2.33f, 15.17f), Quaternion.Euler(35f, 0f, 0f));
+            var troll = Cast.Make(new Vector3(-20f, 2f, 16.0f), isPlayer: false);
+            troll.Transform.Rotation = Quaternion.Euler(0f, 180f, 0f);
+            troll.CharacterHug!.Enabled = false;
+            var host = new SceneObject("gem");
+            host.Transform.Position = new Vector3(-20f, 0f, 4f);
+            host.Add(new SphereCollider { Radius = 0.8f, Center = Vector3.UnitY * 0.5f, IsTrigger = true });
+            gem = host.Add(new TriggerBossGemTroll { _gemVisual = host.AddChild("gem model").Transform, _botCharacter = troll });
+        });
+        yard.Place(yard.Character, new Vector3(-20f, 0f, 4f)).Frames(2);
+        var troll = gem.Troll!;
+        Assert.True(gem.IsActivated);
+
+        // A tenth of a second on, it is already well up in the air, not still walking up the ramp.
+        yard.Frames(6);
+        Assert.True(troll.Transform.Position.Y > 2.6f, $"the troll is only at height {troll.Transform.Position.Y:0.00}");
+        Assert.True(troll.Transform.Position.Z > 15.5f, $"the troll had walked on to z {troll.Transform.Position.Z:0.00}");
+    }
+
     [Theory]
     [InlineData(2.7f, false)]
     [InlineData(2.3f, true)]

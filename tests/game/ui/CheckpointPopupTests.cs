@@ -96,6 +96,17 @@ public sealed class CheckpointPopupTests
         Assert.True(popup.IsOpen);
         Assert.Equal(8, popup.SecondsLeft);
         Assert.Equal(2, DataTower.CheckpointKidsTowerIndex);
+
+        // Opened again while open, the offer starts its ten seconds over; they are game seconds, held by a pause.
+        popup.Open();
+        yard.Run.Frames(2);
+        Assert.Equal(10, popup.SecondsLeft);
+        Clock.Scale = 0f;
+        yard.Run.Wait(3f);
+        Assert.Equal(10, popup.SecondsLeft);
+        Clock.Scale = 1f;
+        yard.Run.Wait(1.1f);
+        Assert.Equal(9, popup.SecondsLeft);
     }
 
     [Theory]

@@ -121,4 +121,43 @@ public sealed class LevelPopupTests
         offer.BtnReward_OnClick();
         Assert.False(offer.IsOpen);
     }
+    [Fact]
+    public void An_unlocked_creature_item_dresses_the_player_as_it_and_a_plain_item_after_it_gives_the_saved_skin_back()
+    {
+        using var yard = KitYard.Open(freeAds: true);
+        var offer = (PopupUnlockItem)yard.Gui.PopupUnlockItem!;
+        var saved = FactoryCharacter.GetSkinCurrent().name;
+        Assert.NotEqual("Tangle", saved);
+
+        offer.Show(ItemType.BrainRotTungTung);
+        offer.BtnReward_OnClick();
+        yard.Run.Until(() => yard.Skin?.Object.Name == "Tangle", 3f);
+        Assert.Equal(ItemType.BrainRotTungTung, yard.Character.SlapAttack!.itemType);
+        Assert.Equal(ItemType.BrainRotTungTung, DataItem.itemEquip);
+        Assert.False(DataItem.Get(ItemType.BrainRotTungTung));
+
+        yard.Run.Wait(0.5f);
+        offer.Show(ItemType.Hammer);
+        offer.BtnReward_OnClick();
+        yard.Run.Until(() => yard.Skin?.Object.Name == saved, 3f);
+        Assert.Equal(ItemType.Hammer, DataItem.itemEquip);
+        Assert.Equal(ItemType.Hammer, yard.Character.SlapAttack!.itemType);
+    }
+
+    [Fact]
+    public void A_skin_unlocked_by_advert_is_worn_in_the_level_but_not_saved_as_the_skin_to_wear()
+    {
+        using var yard = KitYard.Open(freeAds: true);
+        var offer = (PopupUnlockItem)yard.Gui.PopupUnlockItem!;
+        var saved = DataEscape.CurentSkin;
+        var skin = FactoryCharacter.skins.First(config => config.name != FactoryCharacter.GetSkinCurrent().name && !config.data.isUnlocked);
+
+        offer.Show(skin);
+        Assert.Equal("Skin", offer._nameItemTxt!.Text);
+        offer.BtnReward_OnClick();
+        Assert.False(offer.IsOpen);
+        yard.Run.Until(() => yard.Skin?.Object.Name == skin.name, 3f);
+        Assert.True(skin.data.isUnlocked);
+        Assert.Equal(saved, DataEscape.CurentSkin);
+    }
 }

@@ -79,4 +79,21 @@ public sealed class NotificationTests
         run.Wait(2f);
         Assert.True(toast.Object.IsActive);
     }
+    [Theory]
+    [InlineData("Peta is coming..", PopupNotification.NoCountdown, 4f, "Peta is coming..")]
+    [InlineData("Hold on {0}", 4, 3.5f, "Hold on 1")]
+    public void A_new_message_over_a_count_down_is_never_cut_short_by_the_old_one(string message, int seconds, float staysFor,
+        string reads)
+    {
+        using var run = new TestRun();
+        var toast = MakeToast();
+        toast.Push("Someone here! Run! {0}", 3);
+        run.Wait(1f);
+
+        toast.Push(message, seconds);
+        run.Wait(staysFor);
+        Assert.True(toast.Object.IsActive);
+        Assert.Equal(1f, toast.canvasGroup!.Alpha);
+        Assert.Equal(reads, toast.Text);
+    }
 }

@@ -70,6 +70,7 @@ public sealed class BossTests
         Assert.True(boss.Object.IsActiveSelf);
         Assert.True(boss.IsChasing);
         Assert.True(yard.Gui.IsPulsing);
+        Assert.Contains(yard.Toast, zone.messages);
 
         yard.Place(yard.Character, new Vector3(0f, 0f, -5f)).Frames(3);
         Assert.False(boss.IsChasing);
@@ -83,6 +84,38 @@ public sealed class BossTests
         yard.Place(yard.Character, new Vector3(3.5f, 0f, 23.5f));
         yard.Until(() => boss.Object.IsActiveSelf, 10f);
         Assert.True(Clock.Time > 9f);
+    }
+
+    [Fact]
+    public void A_player_killed_in_the_zone_and_brought_back_elsewhere_is_not_hunted_again_ten_seconds_on()
+    {
+        TriggerZoneBossAttack zone = null!;
+        using var yard = Open(() => zone = Zone(), MiniGameType.NightEscape);
+        var boss = zone.Boss!;
+        yard.Place(yard.Character, new Vector3(0f, 0f, 18f));
+        yard.Until(() => yard.Character.state == Character.State.Die, 5f);
+        yard.Wait(2.5f);
+        yard.Character.Revive(new Vector3(0f, 0f, -10f), Quaternion.Identity);
+        yard.Until(() => !boss.Object.IsActiveSelf, 8f);
+
+        yard.Wait(9f);
+        Assert.False(boss.Object.IsActiveSelf);
+        Assert.False(yard.Gui.IsPulsing);
+        Assert.True(zone.CanTrigger);
+    }
+
+    [Fact]
+    public void A_zone_set_up_on_its_own_pulses_and_shouts_its_own_warning_with_its_boss_still_hidden()
+    {
+        TriggerZoneBossAttack zone = null!;
+        using var yard = Open(() => zone = Zone(), MiniGameType.NightEscape);
+        zone.messages = ["Behind the shelves!"];
+
+        zone.SetUp();
+        yard.Frames(2);
+        Assert.True(yard.Gui.IsPulsing);
+        Assert.Equal("Behind the shelves!", yard.Toast);
+        Assert.False(zone.Boss!.Object.IsActiveSelf);
     }
 
     [Fact]

@@ -57,6 +57,33 @@ public sealed class JumpScareTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Stepping_out_and_back_in_during_the_warning_brings_one_runner_and_one_re_arming(bool night)
+    {
+        JumpScareRunner runner = null!;
+        using var yard = Open(() => runner = night
+            ? Zone<TriggerZoneBotJumpscareNight, BotJumpScareNight>().botJumpScare!
+            : Zone<TriggerZoneBotJumpscare, BotJumpScare>().botJumpScare!);
+        var comings = 0;
+        var wasOut = false;
+        yard.Run.AfterFrame = () =>
+        {
+            var isOut = runner.Object.IsActiveSelf;
+            comings += isOut && !wasOut ? 1 : 0;
+            wasOut = isOut;
+        };
+        yard.Place(yard.Character, new Vector3(0f, 0f, 19f)).Wait(1f);
+        yard.Place(yard.Character, new Vector3(0f, 0f, 10f)).Wait(0.5f);
+        yard.Place(yard.Character, new Vector3(0f, 0f, 19f)).Frames(3);
+
+        // Knocked down where it stood, the player stays in the zone: the next warning comes 13 s after the first.
+        yard.Wait(18f);
+        yard.Run.AfterFrame = null;
+        Assert.Equal(2, comings);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void A_player_who_leaves_during_the_warning_is_still_met_by_day_but_not_by_night(bool night, bool comes)
