@@ -148,10 +148,10 @@ public static class Program
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
         if (paced)
         {
-            var stepped = 0L;
+            var paces = 0L;
             run.AfterFrame = () =>
             {
-                var due = TimeSpan.FromSeconds(++stepped * TestRun.FrameSeconds) - loading.Elapsed;
+                var due = TimeSpan.FromSeconds(++paces * TestRun.FrameSeconds) - loading.Elapsed;
                 if (due > TimeSpan.Zero)
                     Thread.Sleep(due);
             };
@@ -168,16 +168,25 @@ public static class Program
         var times = new double[frames];
         var cpuTimes = new double[frames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var stepped = run.BytesStepped;
+        var framesStepped = run.FramesStepped;
+        var drawn = 0L;
         for (var i = 0; i < frames; i++)
         {
             var before = Stopwatch.GetTimestamp();
             var cpuBefore = ThreadCpu.Milliseconds();
             pilot.Frame();
+            var drawing = GC.GetAllocatedBytesForCurrentThread();
             renderer?.DrawFrame();
+            drawn += GC.GetAllocatedBytesForCurrentThread() - drawing;
             times[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
             cpuTimes[i] = ThreadCpu.Milliseconds() - cpuBefore;
         }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        // The game's own frames, apart from the pilot's deciding between them; a pilot's frame may step several.
+        var gameFrames = Math.Max(1, run.FramesStepped - framesStepped);
+        var gameBytes = run.BytesStepped - stepped + drawn;
+        var bytesPerFrame = gameBytes / (double)gameFrames;
+        var pilotBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated - gameBytes) / (double)gameFrames;
         Array.Sort(times);
         Array.Sort(cpuTimes);
         var mean = times.Average();
@@ -190,6 +199,7 @@ public static class Program
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
             frameCpuMsP99 = Math.Round(cpuTimes[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
+            pilotBytesPerFrame = Math.Round(pilotBytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
         });
         renderer?.Dispose();

@@ -86,28 +86,10 @@ public sealed partial class InnKit
             doors.Add(new InnDoor(a, b, (from + to) / 2f, Vector3.Normalize(to - from), lockPiece));
         }
         Waypoints(plan, doors);
-        if (_root.Get<InnFloorMap>() is { } map)
-            map.area = Extent();
         _root.Add(controller);
         _root.Add(new InnRoute { _rooms = [.. plan], _doors = [.. doors], _shelter = _shelter });
         controller.Generate();
         return controller;
-    }
-
-    /// <summary>
-    /// The inn and a room's width of garden all round: the walkers' floor. The garden runs on for a hundred metres and
-    /// more, and mapping all of it for them took most of a second and hundreds of megabytes each level.
-    /// </summary>
-    private Bounds Extent()
-    {
-        var (min, max) = (new Vector3(float.MaxValue, -2f, float.MaxValue), new Vector3(float.MinValue, WallHeight + 2f, float.MinValue));
-        foreach (var (_, x, z, _) in _rooms)
-        {
-            (min.X, min.Z) = (MathF.Min(min.X, x * Cell), MathF.Min(min.Z, z * Cell));
-            (max.X, max.Z) = (MathF.Max(max.X, x * Cell), MathF.Max(max.Z, z * Cell));
-        }
-        var reach = new Vector3(Cell * 1.5f, 0f, Cell * 1.5f);
-        return new Bounds(min - reach, max + reach);
     }
 
     private int Index(string room)
