@@ -25,6 +25,9 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private LevelObjectiveController? _level;
     private InnRoute? _route;
     private bool _hinted;
+
+    /// <summary>The hint's advert came to nothing once: like a person who saw that, the pilot buys no more hints.</summary>
+    private bool _hintFails;
     private bool _hiding;
     private bool _lastLevelDone;
     private int _revives;
@@ -112,7 +115,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             return;
         }
         _levelSeconds += TestRun.FrameSeconds;
-        if (!_hinted && _levelSeconds > HintAfter && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
+        if (!_hinted && !_hintFails && _levelSeconds > HintAfter && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
         {
             // Once a level, the hint is bought, as a stuck player would.
             _hinted = true;
@@ -193,6 +196,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (ui.PopupRevive is { IsOpen: true } revive)
         {
             LetGo();
+            if (ShutWhatCovers(revive))
+                return true;
             // An answer that did nothing (an advert that failed, a click that missed) is given again a little later.
             if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
                 (_answered, _retrying) = (false, true);
@@ -213,9 +218,12 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (ui.PopupHint is { IsOpen: true } hint && hint._rewardBtn is { } show)
         {
             LetGo();
+            if (ShutWhatCovers(hint))
+                return true;
             if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
             {
-                // The advert came to nothing: do without the hint.
+                // The advert came to nothing: do without the hint, now and after.
+                _hintFails = true;
                 if (hint.closeBtn is { } giveUp)
                     Click(Centre(giveUp));
                 _answerWait = AnswerAgainSeconds;
@@ -254,6 +262,21 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Another popup opened earlier (the task list, say) that lies over the one to answer takes every click meant for
+    /// it: a person shuts that one first, by its own close button.
+    /// </summary>
+    /// <returns>Whether a covering popup was shut.</returns>
+    private bool ShutWhatCovers(BasePopup popup)
+    {
+        if (popup.root is not { } rect || Ui.Raycast(rect.ScreenRect.Center)?.Object.GetInParents<BasePopup>() is not { } over
+            || over == popup || !over.IsOpen || over.closeBtn is not { Interactable: true } shut)
+            return false;
+        Click(Centre(shut));
+        run.Wait(0.4f);
+        return true;
     }
 
     private void PlayTimingGame(PopupMiniGame game)
