@@ -194,6 +194,8 @@ public static class Program
             var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
             run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
         }
+        // An advert that came up on the way home would take the click meant for the card: it is sat through first.
+        run.Until(() => !Run.IsSuspended, 60f).Wait(0.5f).Until(() => !Run.IsSuspended, 60f);
         var building = Stopwatch.StartNew();
         run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);
