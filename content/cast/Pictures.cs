@@ -21,8 +21,13 @@ internal static class Pictures
         LightFromBelow = new Color(0.5f, 0.46f, 0.46f),
     };
 
-    /// <summary>The whole body, turned a little to one side.</summary>
-    public static Picture Skin(Look look) => new(Size, Size, stage => Pose(stage, look))
+    /// <summary>
+    /// The tallest figure, feet to the tips of its ears or hat, that the whole-body frame shows with room to spare.
+    /// </summary>
+    private const float WholeBodyHeight = 1.5f;
+
+    /// <summary>The whole body, turned a little to one side, shrunk if need be so a tall hat or long ears stay in the frame.</summary>
+    public static Picture Skin(Look look) => new(Size, Size, stage => ShrinkToFit(Pose(stage, look), WholeBodyHeight))
     {
         Eye = new Vector3(0.7f, 1.05f, 2.6f),
         Target = new Vector3(0f, 0.8f, 0f),
@@ -39,10 +44,13 @@ internal static class Pictures
         Sky = s_studio,
     };
 
-    /// <summary>The item alone, scaled to fill the frame and turned to show its length; a creature item shows the creature.</summary>
+    /// <summary>
+    /// The item alone, scaled to fill the frame and turned to show its length; a creature item shows the creature, and
+    /// bare hands, which hold nothing, show a bare hand.
+    /// </summary>
     public static Picture Item(Item item) => item.Creature is { } creature
         ? Skin(creature)
-        : new Picture(Size, Size, stage => Fit(stage, item))
+        : new Picture(Size, Size, stage => Fit(stage, item.Type is ItemType.None ? BareHand : item.Build, item.Type))
         {
             Eye = new Vector3(0f, 0.35f, 2.6f),
             Target = Vector3.Zero,
@@ -52,29 +60,56 @@ internal static class Pictures
 
     public static Sprite Sprite(Picture picture) => Engine.Sprite.Whole(picture);
 
-    private static void Pose(SceneObject stage, Look look)
+    private static SceneObject Pose(SceneObject stage, Look look)
     {
-        var parts = SkinParts.Build(stage.AddChild(look.Name), look);
+        var body = stage.AddChild(look.Name);
+        var parts = SkinParts.Build(body, look);
         parts.Bones[Skeleton.RightUpperArm].Transform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
         parts.Bones[Skeleton.LeftUpperArm].Transform.LocalEulerAngles = new Vector3(-10f, 0f, -14f);
         parts.Bones[Skeleton.Head].Transform.LocalEulerAngles = new Vector3(0f, 8f, -4f);
+        return body;
+    }
+
+    /// <summary>Scales a posed figure down about its feet until it stands no taller than <paramref name="height"/>.</summary>
+    private static void ShrinkToFit(SceneObject body, float height)
+    {
+        // The carpet, the jetpack and the lucky box wait switched off on every body: only what is worn counts.
+        if (BoundsOf(body, includeInactive: false) is not { } bounds || bounds.Max.Y <= height)
+            return;
+        var scale = height / bounds.Max.Y;
+        body.Transform.LocalScale = new Vector3(scale);
+        // Keeps the figure over the frame's centre line as it shrinks towards its feet.
+        body.Transform.LocalPosition = new Vector3(bounds.Center.X, 0f, bounds.Center.Z) * (1f - scale);
+    }
+
+    /// <summary>The box round the meshes under <paramref name="root"/>, in the root's parent's space.</summary>
+    private static Bounds? BoundsOf(SceneObject root, bool includeInactive)
+    {
+        var space = root.Transform.Parent ?? root.Transform;
+        var points = new List<Vector3>();
+        foreach (var part in root.GetAllInChildren<MeshRenderer>(includeInactive))
+        {
+            foreach (var corner in Corners(part.Mesh.Bounds))
+                points.Add(space.InverseTransformPoint(part.Transform.TransformPoint(corner)));
+        }
+        return points.Count == 0 ? null : Bounds.Around([.. points]);
+    }
+
+    /// <summary>A hand in the first skin's colour, its cuff the same, for the item that is no item.</summary>
+    private static HeldParts BareHand(SceneObject root)
+    {
+        var skin = Skins.All[0].Skin;
+        return Held.Hand(root, skin, skin.Darker(0.08f));
     }
 
     /// <summary>Builds the held model, then moves and scales it so it sits in a box of about a metre round the origin.</summary>
-    private static void Fit(SceneObject stage, Item item)
+    private static void Fit(SceneObject stage, Func<SceneObject, HeldParts> build, ItemType type)
     {
-        var turn = stage.AddChild("Turn", default, new Vector3(-15f, item.Type is ItemType.CaptainAmericaShield ? -30f : 65f, 0f));
+        var turn = stage.AddChild("Turn", default, new Vector3(-15f, type is ItemType.CaptainAmericaShield ? -30f : 65f, 0f));
         var holder = turn.AddChild("Holder");
-        item.Build(holder);
-        var points = new List<Vector3>();
-        foreach (var part in holder.GetAllInChildren<MeshRenderer>(includeInactive: true))
-        {
-            foreach (var corner in Corners(part.Mesh.Bounds))
-                points.Add(holder.Transform.InverseTransformPoint(part.Transform.TransformPoint(corner)));
-        }
-        if (points.Count == 0)
+        build(holder);
+        if (BoundsOf(holder, includeInactive: true) is not { } bounds)
             return;
-        var bounds = Bounds.Around([.. points]);
         var sizes = new[] { bounds.Size.X, bounds.Size.Y, bounds.Size.Z };
         Array.Sort(sizes);
         var scale = 1f / sizes[2];

@@ -14,6 +14,9 @@ public static class PlayerRigs
     /// </summary>
     private static readonly Vector3 s_followOffset = new(0f, 2.4f, 0f);
 
+    /// <summary>The height of the character's middle over its feet, which the camera keeps in view.</summary>
+    private const float BodyMiddle = 0.9f;
+
     /// <summary>
     /// Top, middle and bottom rings of the follow camera: high and near, above and farther, and low down by the feet
     /// looking up at what rises ahead.
@@ -29,7 +32,14 @@ public static class PlayerRigs
 
         var proxy = rig.AddChild("Follow point");
         var follow = rig.AddChild("Follow camera");
-        var freeLook = follow.Add(new FreeLookRig { Follow = proxy.Transform, ReadsArrowKeys = false, BlendSeconds = 0.4f });
+        // The body's middle, under the follow point, stays in view: a low wall between is no place for the camera.
+        var freeLook = follow.Add(new FreeLookRig
+        {
+            Follow = proxy.Transform,
+            ReadsArrowKeys = false,
+            BlendSeconds = 0.4f,
+            KeepsInSight = s_followOffset.Y - BodyMiddle,
+        });
         freeLook.Heading = character.Transform.EulerAngles.Y;
         for (var i = 0; i < s_orbits.Length; i++)
             freeLook.Orbits[i] = s_orbits[i];

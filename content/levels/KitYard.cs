@@ -31,7 +31,7 @@ public static class KitYard
         CastKit.Equip(body.Add<CharacterSFX>());
         var attack = body.Add(new SlapAttack());
         CastKit.Equip(attack);
-        var hug = body.Add<CharacterHug>();
+        var hug = body.Add(new CharacterHug { _sfxHug = Sounds.Hug, _sfxThrow = Sounds.Throw });
         CastKit.Equip(body.Add<CharacterDie>());
         var hand = body.Add<CharacterPickUp>();
         body.Add(new BlobShadow { Radius = 0.5f, Opacity = 0.5f });

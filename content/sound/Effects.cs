@@ -86,7 +86,46 @@ internal static class SoundEffects
     public static readonly AudioClip Whoosh = Make("Whoosh", 0.45f, synth =>
         synth.Note(0f, 0.25f, 800f, Wave.Noise, new Envelope(0.12f, 0.1f, 0.5f, 0.12f), 1f, brightness: 0.3f));
 
-    public static readonly IReadOnlyList<AudioClip> All = [Slap, Bonk, Freeze, Blast, Checkpoint, Pickup, Death, Jump, Step, Click, Whoosh];
+    /// <summary>A squeeze: two soft round notes stepping up, for a hug taken or given.</summary>
+    public static readonly AudioClip Hug = Make("Hug", 0.4f, synth =>
+    {
+        synth.Note(0f, 0.06f, Synth.Pitch(3), Wave.Sine, new Envelope(0.01f, 0.08f, 0.4f, 0.08f), 0.7f, toHertz: Synth.Pitch(5));
+        synth.Note(0.12f, 0.08f, Synth.Pitch(10), Wave.Sine, new Envelope(0.01f, 0.08f, 0.4f, 0.12f), 0.6f, toHertz: Synth.Pitch(12));
+    });
+
+    /// <summary>A slither down from high to low with a swish under it, for a foot on a peel.</summary>
+    public static readonly AudioClip Slip = Make("Slip", 0.55f, synth =>
+    {
+        synth.Note(0f, 0.3f, Synth.Pitch(19), Wave.Triangle, new Envelope(0.005f, 0.1f, 0.7f, 0.15f), 0.6f, toHertz: Synth.Pitch(-5));
+        synth.Note(0f, 0.2f, 2000f, Wave.Noise, new Envelope(0.01f, 0.1f, 0.3f, 0.1f), 0.35f, brightness: 0.25f);
+    });
+
+    /// <summary>A low double buzz, for a code that does not open the door.</summary>
+    public static readonly AudioClip Wrong = Make("Wrong", 0.5f, synth =>
+    {
+        synth.Note(0f, 0.1f, Synth.Pitch(-14), Wave.Square, new Envelope(0.004f, 0.05f, 0.7f, 0.04f), 0.5f, brightness: 0.3f);
+        synth.Note(0.2f, 0.14f, Synth.Pitch(-17), Wave.Square, new Envelope(0.004f, 0.05f, 0.7f, 0.08f), 0.5f, brightness: 0.3f);
+    });
+
+    /// <summary>
+    /// While a tower's monster is out: a low drone and a heartbeat under it, as a loop whose notes carry on across its
+    /// end, so it never seams.
+    /// </summary>
+    public static readonly AudioClip Menace = new("Menace", 1, 2.4f, samples =>
+    {
+        var synth = new Synth(samples.Length, 1, loops: true);
+        synth.Note(0f, 2.2f, Synth.Pitch(-33), Wave.Saw, new Envelope(0.2f, 0.2f, 0.8f, 0.4f), 0.35f, brightness: 0.05f);
+        synth.Note(1.2f, 2.2f, Synth.Pitch(-26), Wave.Saw, new Envelope(0.2f, 0.2f, 0.8f, 0.4f), 0.25f, brightness: 0.05f);
+        foreach (var beat in (ReadOnlySpan<float>)[0f, 1.2f])
+        {
+            synth.Note(beat, 0.04f, 80f, Wave.Sine, new Envelope(0.003f, 0.12f, 0f, 0.1f), 0.9f, toHertz: 50f);
+            synth.Note(beat + 0.24f, 0.03f, 70f, Wave.Sine, new Envelope(0.003f, 0.1f, 0f, 0.08f), 0.6f, toHertz: 45f);
+        }
+        synth.Level(samples, 0.8f);
+    });
+
+    public static readonly IReadOnlyList<AudioClip> All =
+        [Slap, Bonk, Freeze, Blast, Checkpoint, Pickup, Death, Jump, Step, Click, Whoosh, Hug, Slip, Wrong, Menace];
 
     private static AudioClip Make(string name, float seconds, Action<Synth> play) =>
         new(name, 1, seconds, samples =>

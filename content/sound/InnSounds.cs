@@ -18,7 +18,7 @@ internal static class InnSounds
         synth.Note(0f, 0.7f, 1450f, Wave.Saw, new Envelope(0.003f, 0.1f, 0.8f, 0.4f), 0.7f, toHertz: 520f, brightness: 0.6f);
         synth.Note(0f, 0.7f, 1530f, Wave.Square, new Envelope(0.003f, 0.1f, 0.7f, 0.4f), 0.45f, toHertz: 470f, brightness: 0.5f, pan: 0.4f);
         synth.Note(0f, 0.6f, 96f, Wave.Sine, new Envelope(0.002f, 0.5f, 0.2f, 0.3f), 1f, toHertz: 38f);
-    }), 1f);
+    }), 0.75f);
 
     /// <summary>The monster about: slow dragging thuds and a low breath, looped while it is out.</summary>
     public static readonly AudioConfig Lurk = new()
@@ -30,7 +30,7 @@ internal static class InnSounds
             synth.Note(0.05f, 0.5f, 300f, Wave.Noise, new Envelope(0.2f, 0.2f, 0.4f, 0.3f), 0.25f, brightness: 0.08f);
             synth.Note(0.85f, 0.45f, 260f, Wave.Noise, new Envelope(0.2f, 0.2f, 0.4f, 0.25f), 0.2f, brightness: 0.08f);
         }),
-        _volumeScale = 0.9f,
+        _volumeScale = 0.55f,
         _is3D = true,
         _distance = new Vector2(2f, 22f),
     };
@@ -50,7 +50,7 @@ internal static class InnSounds
     }), 0.8f);
 
     public static readonly AudioConfig Creak = Flat(Make("Creak", 0.9f, synth =>
-        synth.Note(0f, 0.55f, 180f, Wave.Saw, new Envelope(0.08f, 0.2f, 0.5f, 0.2f), 0.5f, toHertz: 260f, brightness: 0.15f)), 0.5f);
+        synth.Note(0f, 0.55f, 180f, Wave.Saw, new Envelope(0.08f, 0.2f, 0.5f, 0.2f), 0.5f, toHertz: 260f, brightness: 0.15f)), 0.4f);
 
     public static readonly AudioConfig Win = Flat(Make("Escaped", 1.4f, synth =>
     {

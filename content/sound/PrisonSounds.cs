@@ -18,7 +18,7 @@ internal static class PrisonSounds
     ], Key: -3, Minor: true)
     { Brightness = 0.35f };
 
-    public static readonly AudioConfig Music = new() { _clip = Breakout.Clip(), _type = AudioType.Music, _volumeScale = 0.55f };
+    public static readonly AudioConfig Music = new() { _clip = Breakout.Clip(), _type = AudioType.Music, _volumeScale = 0.45f };
 
     public static readonly AudioConfig GateClank = World(Make("Gate", 0.7f, synth =>
     {
@@ -33,11 +33,18 @@ internal static class PrisonSounds
         synth.Note(0f, 0.01f, 2000f, Wave.Noise, Envelope.Hit, 0.4f, brightness: 0.5f);
     }));
 
-    public static readonly AudioConfig LiftHum = World(Make("Lift hum", 1.2f, synth =>
+    /// <summary>
+    /// The lift's motor while it rides: a steady buzz over a low tone, whose notes carry on across the end of the loop
+    /// so that the hum never drops out between one pass and the next.
+    /// </summary>
+    public static readonly AudioConfig LiftHum = World(new AudioClip("Lift hum", 1, 1.2f, samples =>
     {
-        synth.Note(0f, 1.2f, 110f, Wave.Saw, new Envelope(0.02f, 0.1f, 0.8f, 0.02f), 0.35f, brightness: 0.25f);
+        var synth = new Synth(samples.Length, 1, loops: true);
+        // Half a cycle late, so the buzz's own edge falls inside the loop and not on its seam.
+        synth.Note(0.5f / 110f, 1.2f, 110f, Wave.Saw, new Envelope(0.02f, 0.1f, 0.8f, 0.02f), 0.35f, brightness: 0.25f);
         synth.Note(0f, 1.2f, 55f, Wave.Sine, new Envelope(0.02f, 0.1f, 0.9f, 0.02f), 0.5f);
-    }), 0.7f);
+        synth.Level(samples);
+    }), 0.4f);
 
     public static readonly AudioConfig LiftBell = World(Make("Lift bell", 1f, synth =>
     {

@@ -5,7 +5,12 @@ namespace Tumbletop.Content;
 /// <summary>What the game's state and services take from content: the cards, the loader and the start-up object.</summary>
 internal static class GameServices
 {
-    private static readonly Template<GameInit> s_gameInit = new("Game Init", root => root.Add(new GameInit()));
+    // The effects' pool rides along, so that every scene's slaps and puffs are played from it, not built anew.
+    private static readonly Template<GameInit> s_gameInit = new("Game Init", root =>
+    {
+        root.Add(new VfxPool());
+        root.Add(new GameInit());
+    });
 
     public static void AddTo(App app)
     {

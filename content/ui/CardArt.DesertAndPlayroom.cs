@@ -11,6 +11,10 @@ internal static partial class CardArt
         MiniGameType.KidsTower => Blocks(color, p, px),
         MiniGameType.CamoTower => Camo(color, p, px),
         MiniGameType.ScarySnakeTower => Snake(color, p, px),
+        MiniGameType.NightEscape => Mine(color, p, px),
+        MiniGameType.PrisonEscape => Prison(color, p, px),
+        MiniGameType.ScarySchoolEscape => School(color, p, px),
+        MiniGameType.Petapeta => Inn(color, p, px),
         _ => null,
     };
 

@@ -3,8 +3,8 @@ using Game;
 namespace Tumbletop.Content;
 
 /// <summary>
-/// The cards' pictures, painted until each level has its own photograph: a bright climb of toy blocks for a tower,
-/// a lit building under a night sky for an escape, each in its level's colours.
+/// The cards' pictures, painted until each level has its own photograph: a bright climb for a tower, and a place of
+/// its own under a night sky for an escape, each in its level's colours.
 /// </summary>
 internal static partial class CardArt
 {
@@ -80,7 +80,7 @@ internal static partial class CardArt
             return Sweets(color, p, px);
         if (OwnPicture((MiniGameType)seed, color, p, px) is { } own)
             return own;
-        return s.IsNight ? Building(color, s, p, px) : Tower(color, s, seed, p, px);
+        return Tower(color, s, seed, p, px);
     }
 
     /// <summary>
@@ -132,28 +132,6 @@ internal static partial class CardArt
         var top = new Vector2(0.73f + 0.09f * (1 + seed % 2), 0.27f + 4 * 0.13f + 0.05f);
         color = Over(color, Color.Hex(0x3A2A4A), Cover(Box(q, top + new Vector2(0f, 0.09f), new Vector2(0.008f, 0.09f)), px));
         color = Over(color, Color.Hex(0xFF5B5B), Cover(Box(q, top + new Vector2(0.05f, 0.15f), new Vector2(0.045f, 0.03f), 0.005f), px));
-        return color;
-    }
-
-    /// <summary>A dark house with a pointed roof and warm windows.</summary>
-    private static Color Building(Color color, Scheme s, Vector2 p, float px)
-    {
-        var q = new Vector2(p.X * Width / Height, p.Y);
-        var centre = new Vector2(0.72f, 0.42f);
-        color = Over(color, s.A, Cover(Box(q, centre, new Vector2(0.3f, 0.2f), 0.01f), px));
-        var roof = MathF.Max(q.Y - 0.62f - (0.3f - MathF.Abs(q.X - centre.X)) * 0.8f, 0.62f - q.Y);
-        color = Over(color, s.A.Darker(0.25f), Cover(roof, px));
-        for (var row = 0; row < 2; row++)
-        {
-            for (var column = 0; column < 3; column++)
-            {
-                var window = new Vector2(centre.X - 0.18f + column * 0.18f, centre.Y - 0.06f + row * 0.12f);
-                var lit = (row + column) % 3 != 1;
-                color = Over(color, lit ? s.B : s.A.Darker(0.4f), Cover(Box(q, window, new Vector2(0.04f, 0.035f), 0.008f), px));
-            }
-        }
-        color = Over(color, s.B.WithAlpha(0.25f), Cover(Box(q, new Vector2(centre.X, 0.26f), new Vector2(0.06f, 0.06f), 0.01f) - 0.02f, px));
-        color = Over(color, s.A.Darker(0.5f), Cover(Box(q, new Vector2(centre.X, 0.27f), new Vector2(0.045f, 0.05f), 0.01f), px));
         return color;
     }
 

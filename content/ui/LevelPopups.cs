@@ -109,12 +109,15 @@ internal static class LevelPopups
             _btnOK = ok,
             _btnBackspace = back,
             _txtPasswords = slots,
+            _sfxCorrect = InnSounds.Unlock,
+            _sfxIncorrect = Sounds.Wrong,
         });
     });
 
     public static PopupSlapShop SlapShop(Transform? parent = null) => Hierarchy.Build(() =>
     {
-        var (canvas, panel, close) = PopupLooks.Frame("Item shop", new Vector2(960f, 560f), "ITEMS", Palette.Coral, parent: parent);
+        // Tall enough for two whole rows of cells, so the second is not cut off at the foot of the list.
+        var (canvas, panel, close) = PopupLooks.Frame("Item shop", new Vector2(960f, 580f), "ITEMS", Palette.Coral, parent: parent);
         var well = panel.Child("Well").Stretch(Vector2.Zero, Vector2.One, 30f, 30f, 30f, 104f);
         well.AddPanel(Palette.Ink.WithAlpha(0.08f), radius: 24).RaycastTarget = false;
         var view = well.Child("List").Fill(8f);
@@ -157,7 +160,10 @@ internal static class LevelPopups
             {
                 var line = page.Child($"Task {t + 1}").Anchor(Anchors.Top, new Vector2(0f, -64f - t * 74f), new Vector2(520f, 62f), pivot: Anchors.Top);
                 line.AddPanel(Color.White, radius: 18).RaycastTarget = false;
-                PopupLooks.Badge(line, "Number", HomeIcons.Tick.Value, Palette.Mint.Darker(0.1f), Anchors.Left, new Vector2(10f, 0f), 42f);
+                // A numbered step, not a tick: the list is what there is to do, and the HUD counts what is done.
+                var number = line.Child("Number").Anchor(Anchors.Left, new Vector2(10f, 0f), new Vector2(42f, 42f), pivot: Anchors.Left);
+                number.AddPanel(Palette.Sky, radius: 21).RaycastTarget = false;
+                number.Child("Digit").AddLabel($"{t + 1}", Palette.Title with { Size = 24f, OutlineWidth = 2f });
                 PopupLooks.Text(line, "Text", s_tasks[level][t], Palette.Body with { Size = 24f, Horizontal = HorizontalAlign.Left },
                     Anchors.Left, new Vector2(66f, 0f), new Vector2(440f, 50f));
             }

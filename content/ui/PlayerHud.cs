@@ -155,16 +155,17 @@ internal static class PlayerHud
 
     private static PopupNotification Toast(Canvas canvas)
     {
-        var rect = canvas.Child("Toast").Anchor(Anchors.Top, new Vector2(0f, -118f), new Vector2(640f, 72f),
-            pivot: Anchors.Top);
+        // In the top strip, between the task and hint buttons on the left and the corner buttons on the right, so a
+        // countdown that stays up all climb never covers the way ahead or the summit.
+        var rect = canvas.Child("Toast").Stretch(new Vector2(0f, 1f), Vector2.One, left: 232f, bottom: -92f, right: 312f, top: 24f);
         rect.AddPanel(Ink.WithAlpha(0.85f), radius: 26).RaycastTarget = false;
         var text = rect.Child("Text").Fill(10f).AddLabel("", s_caption with
         {
-            Size = 30f,
+            Size = 28f,
             Color = Butter,
             AutoSize = true,
             MinSize = 16f,
-            MaxSize = 30f,
+            MaxSize = 28f,
             Overflow = TextOverflow.Ellipsis,
         });
         var group = rect.AddGroup(0f);

@@ -26,6 +26,9 @@ internal sealed class Batches
     /// <summary>A draw that has had nothing in it for this many frames is forgotten, with its mesh and material.</summary>
     private const int FramesKeptEmpty = 600;
 
+    /// <summary>Told of each draw as it is forgotten, to let go of what was kept for it.</summary>
+    public Action<Batch>? Forgotten { get; init; }
+
     public void Gather(in View view, Camera? camera, ChosenLights lights)
     {
         ForgetLongEmpty();
@@ -69,6 +72,16 @@ internal sealed class Batches
         Opaque.Sort(_nearestBatchFirst);
     }
 
+    /// <summary>Forgets every draw, as when the window closes.</summary>
+    public void ForgetAll()
+    {
+        foreach (var batch in _batches)
+            Forgotten?.Invoke(batch);
+        _batches.Clear();
+        _batchOf.Clear();
+        Opaque.Clear();
+    }
+
     private void ForgetLongEmpty()
     {
         for (var i = _batches.Count - 1; i >= 0; i--)
@@ -78,6 +91,7 @@ internal sealed class Batches
             if (batch.EmptyFrames < FramesKeptEmpty)
                 continue;
             _batchOf.Remove(batch.Key);
+            Forgotten?.Invoke(batch);
             _batches[i] = _batches[^1];
             _batches.RemoveAt(_batches.Count - 1);
         }
@@ -101,16 +115,19 @@ internal sealed class Batches
     }
 
     /// <summary>
-    /// Where a thing is drawn, transposed as the graphics library takes it, with the thing's own colour in the last
-    /// row, which a placement never uses: the lit program reads it back from there, so that things that differ only
-    /// in colour share one draw.
+    /// Where a thing is drawn, laid out as the GPU reads it (the placement's columns one after another), with the
+    /// thing's own colour in the fourth place of the first three, which a placement never uses: the lit program reads
+    /// it back from there, so that things that differ only in colour share one draw.
     /// </summary>
     public static Matrix4x4 Placement(in Matrix4x4 toWorld, Color color)
     {
-        var placement = Matrix4x4.Transpose(toWorld);
-        (placement.M41, placement.M42, placement.M43) = (color.R, color.G, color.B);
+        var placement = toWorld;
+        (placement.M14, placement.M24, placement.M34) = (color.R, color.G, color.B);
         return placement;
     }
+
+    /// <summary>A placement as the graphics library's own instanced draw takes it, which transposes it on the way.</summary>
+    public static Matrix4x4 ForLibrary(in Matrix4x4 toWorld, Color color) => Matrix4x4.Transpose(Placement(toWorld, color));
 
     /// <summary>Everything about an opaque draw but the colours of the things in it.</summary>
     internal readonly record struct Look(Mesh Mesh, Engine.Shader Shader, Texture? Texture, Rect TextureWindow,
@@ -143,6 +160,11 @@ internal sealed class Batches
         public Matrix4x4[] Matrices { get; private set; } = new Matrix4x4[16];
         public int Count { get; set; }
         public int EmptyFrames { get; set; }
+
+        /// <summary>The GPU buffer its placements are written into each frame, kept with it, and how many it holds.</summary>
+        public uint Buffer { get; set; }
+
+        public int BufferRoom { get; set; }
 
         /// <summary>How far its nearest object is from the eye, once sorted.</summary>
         public float Nearest => Count > 0 ? _distances[0] : float.MaxValue;

@@ -12,8 +12,8 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Vector4[] _lightPlaces = new Vector4[Shaders.MaxLights];
     private readonly Vector4[] _lightColors = new Vector4[Shaders.MaxLights];
-    private readonly int _tint, _textureWindow, _metresPerTile, _usesVertexColors, _glow, _rim, _gloss, _ignoresFog;
-    private readonly int _outlineWidth, _eye, _fromAbove, _fromBelow, _toSun, _sunLight, _horizon, _fogDensity;
+    private readonly int _tint, _textureWindow, _metresPerTile, _usesVertexColors, _glow, _rim, _gloss, _ignoresFog, _doubleSided;
+    private readonly int _outlineWidth, _eye, _fromAbove, _fromBelow, _toSun, _sunLight, _horizon, _fogFalloff;
     private readonly int _lightCount, _lightPlacesAt, _lightColorsAt;
 
     // What the program was last given, so that a draw like the one before it uploads nothing.
@@ -23,11 +23,12 @@ internal sealed unsafe class LitShader : IDisposable
     private ChosenLights? _chosen;
 
     private const int MetresPerTile = 0, UsesVertexColors = 1, Glow = 2, Rim = 3, Gloss = 4, IgnoresFog = 5, OutlineWidth = 6;
-    private const int Floats = 7;
+    private const int DoubleSided = 7;
+    private const int Floats = 8;
 
     public LitShader(LitParts parts)
     {
-        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(parts));
+        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(parts), Shaders.LitFragment(parts));
         // Instanced draws take each object's matrix from this attribute, or draw nothing at all.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Material = Raylib.LoadMaterialDefault();
@@ -41,6 +42,7 @@ internal sealed unsafe class LitShader : IDisposable
         _rim = At("rim");
         _gloss = At("gloss");
         _ignoresFog = At("ignoresFog");
+        _doubleSided = At("doubleSided");
         _outlineWidth = At("outlineWidth");
         _eye = At("eye");
         _fromAbove = At("lightFromAbove");
@@ -48,7 +50,7 @@ internal sealed unsafe class LitShader : IDisposable
         _toSun = At("toSun");
         _sunLight = At("sunLight");
         _horizon = At("horizon");
-        _fogDensity = At("fogDensity");
+        _fogFalloff = At("fogFalloff");
         _lightCount = At("lightCount");
         _lightPlacesAt = At("lightPlaces");
         _lightColorsAt = At("lightColors");
@@ -60,6 +62,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     private Shader Shader => Material.Shader;
 
+    /// <summary>The base-2 logarithm of e, which turns the fog's natural exponential into the program's exp2.</summary>
+    private const float FogLog2 = 1.4427f;
+
     public void SetAir(in View view, Sky sky, EnvironmentLight ambient, float fogDensity)
     {
         Set(_eye, view.Eye);
@@ -68,7 +73,8 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_toSun, sky.ToSun.Normalized);
         Set(_sunLight, Rgb(sky.SunLight));
         Set(_horizon, Rgb(sky.Horizon));
-        Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+        // What the fog takes from a pixel grows with the square of its distance, which each pixel has to hand.
+        Raylib.SetShaderValue(Shader, _fogFalloff, FogLog2 * fogDensity * fogDensity, ShaderUniformDataType.Float);
     }
 
     /// <summary>The lamps chosen for this frame; each draw then says which of them reach it.</summary>
@@ -121,6 +127,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetFloat(Rim, _rim, material.Rim);
         SetFloat(Gloss, _gloss, material.Gloss);
         SetFloat(IgnoresFog, _ignoresFog, material.IgnoresFog ? 1f : 0f);
+        SetFloat(DoubleSided, _doubleSided, material.IsDoubleSided ? 1f : 0f);
         SetFloat(OutlineWidth, _outlineWidth, 0f);
     }
 

@@ -21,7 +21,7 @@ public sealed class Renderer : IDisposable
     private readonly LitShaders _lit = new();
     private readonly SkyDrawer _sky = new();
     private readonly UiDrawer _ui = new();
-    private readonly Batches _batches = new();
+    private readonly Batches _batches = new() { Forgotten = Placements.Release };
     private readonly ChosenLights _lights = new();
     private readonly Upkeep _upkeep = new();
     private readonly List<UiQuad> _quads = [];
@@ -64,6 +64,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _batches.ForgetAll();
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
@@ -88,7 +89,7 @@ public sealed class Renderer : IDisposable
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();
         foreach (var batch in _batches.Opaque)
-            DrawBatch(batch.Mesh, batch.Material, batch.Properties, batch.Tint, batch.Lights, batch.Matrices, batch.Count);
+            DrawKept(batch);
         DrawOutlines();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -113,7 +114,7 @@ public sealed class Renderer : IDisposable
     /// <summary>A single thing, tinted by the draw, as each of many things is by its own colour.</summary>
     private void DrawOne(MeshRenderer renderer, byte lights)
     {
-        _one[0] = Batches.Placement(renderer.Transform.ToWorld, Color.White);
+        _one[0] = Batches.ForLibrary(renderer.Transform.ToWorld, Color.White);
         DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties, renderer.Material.Color * renderer.Properties.Tint,
             lights, _one, 1);
     }
@@ -123,14 +124,30 @@ public sealed class Renderer : IDisposable
     {
         if (count == 0)
             return;
+        var lit = Prepare(material, properties, tint, lights);
+        Raylib.DrawMeshInstanced(_meshes[mesh], lit.Material, matrices, count);
+        if (material.IsDoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>An opaque batch, drawn from the buffer of placements it keeps.</summary>
+    private void DrawKept(Batches.Batch batch)
+    {
+        var lit = Prepare(batch.Material, batch.Properties, batch.Tint, batch.Lights);
+        Placements.Draw(_meshes[batch.Mesh], lit.Material, Placements.Fill(batch), batch.Count);
+        if (batch.Material.IsDoubleSided)
+            Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The lit program set for a surface; a double-sided one leaves both sides shown until the draw is done.</summary>
+    private LitShader Prepare(Engine.Material material, in PropertyBlock properties, Color tint, byte lights)
+    {
         var lit = _lit.For(LitShaders.PartsOf(material, lights));
         lit.UseLights(lights);
         lit.SetSurface(material, properties, tint, _textures[material.Texture], material.Texture is not null);
         if (material.IsDoubleSided)
             Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMeshInstanced(_meshes[mesh], lit.Material, matrices, count);
-        if (material.IsDoubleSided)
-            Rlgl.EnableBackfaceCulling();
+        return lit;
     }
 
     /// <summary>The mesh again, pushed out and turned inside out, so that only its rim shows past the surface.</summary>
@@ -147,7 +164,7 @@ public sealed class Renderer : IDisposable
             {
                 if (!renderer.IsActiveAndEnabled)
                     continue;
-                _one[0] = Batches.Placement(renderer.Transform.ToWorld, Color.White);
+                _one[0] = Batches.ForLibrary(renderer.Transform.ToWorld, Color.White);
                 Raylib.DrawMeshInstanced(_meshes[renderer.Mesh], lit.Material, _one, 1);
             }
         }
@@ -202,7 +219,7 @@ public sealed class Renderer : IDisposable
         Rlgl.SetCullFace(HideGameBacks);
         foreach (var renderer in renderers)
         {
-            _one[0] = Batches.Placement(renderer.Transform.ToWorld, Color.White);
+            _one[0] = Batches.ForLibrary(renderer.Transform.ToWorld, Color.White);
             DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties,
                 renderer.Material.Color * renderer.Properties.Tint, lights: 0, _one, 1);
         }

@@ -21,8 +21,27 @@ internal static class Shaders
 {
     public const int MaxLights = 8;
 
-    public const string LitVertex = """
-        #version 330
+    /// <summary>
+    /// The lit program's corners. The light that is the same all over a flat face (the sky's and the sun's) is found
+    /// here, once a corner, rather than at every pixel; the pixels add only what changes across a face.
+    /// </summary>
+    public static string LitVertex(LitParts parts) => "#version 330\n" + Defines(parts) + LitVertexBody;
+
+    /// <summary>
+    /// The lit surface with only the parts a draw uses. The software rasteriser works out both sides of a test and
+    /// every turn of a loop that may run, whatever the values, so each part is compiled in only where it is used.
+    /// </summary>
+    public static string LitFragment(LitParts parts) => "#version 330\n" + Defines(parts) + LitFragmentBody;
+
+    private static string Defines(LitParts parts) =>
+        (parts.HasFlag(LitParts.Lamps) ? "#define LAMPS\n" : "")
+        + (parts.HasFlag(LitParts.Texture) ? "#define TEXTURED\n" : "")
+        + (parts.HasFlag(LitParts.Gloss) ? "#define GLOSS\n" : "")
+        + (parts.HasFlag(LitParts.Rim) ? "#define RIM\n" : "")
+        + (parts.HasFlag(LitParts.Outline) ? "#define OUTLINE\n" : "")
+        + ((parts & (LitParts.Lamps | LitParts.Gloss | LitParts.Rim)) != 0 ? "#define FACING\n" : "");
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -34,12 +53,26 @@ internal static class Shaders
         uniform float metresPerTile;
         uniform float usesVertexColors;
         uniform float outlineWidth;
+        uniform float doubleSided;
+        uniform float glow;
+        uniform vec3 eye;
+        uniform vec3 lightFromAbove;
+        uniform vec3 lightFromBelow;
+        uniform vec3 toSun;
+        uniform vec3 sunLight;
 
         // Few in-betweens, since the software rasteriser pays for each one at every pixel.
-        out vec3 worldPosition;
+        out vec3 fromEye;
+        out vec4 shaded;
+        #ifdef FACING
         out vec3 worldNormal;
+        #endif
+        #ifdef LAMPS
+        out vec3 paint;
+        #endif
+        #ifdef TEXTURED
         out vec2 surfaceUv;
-        out vec4 paint;
+        #endif
 
         void main()
         {
@@ -52,11 +85,31 @@ internal static class Shaders
             mat3 turn = mat3(place);
             vec3 scale = vec3(length(turn[0]), length(turn[1]), length(turn[2]));
             // Dividing by the square of the scale keeps normals upright on stretched objects.
-            worldNormal = normalize(turn * (vertexNormal / max(scale * scale, vec3(1e-8))));
+            vec3 normal = normalize(turn * (vertexNormal / max(scale * scale, vec3(1e-8))));
             vec4 world = place * vec4(vertexPosition, 1.0);
-            world.xyz += worldNormal * outlineWidth;
-            worldPosition = world.xyz;
+            world.xyz += normal * outlineWidth;
+            fromEye = eye - world.xyz;
+            gl_Position = mvp * world;
 
+            vec4 surface = tint * vec4(ownColor, 1.0) * mix(vec4(1.0), vertexColor, usesVertexColors);
+        #ifdef OUTLINE
+            shaded = surface;
+            return;
+        #endif
+            // A double-sided surface is lit on the side that is seen. All of a flat face lies on one side of the
+            // eye, so one corner's answer is every pixel's.
+            if (doubleSided > 0.5 && dot(normal, fromEye) < 0.0)
+                normal = -normal;
+            vec3 light = mix(lightFromBelow, lightFromAbove, normal.y * 0.5 + 0.5);
+            light += sunLight * max(dot(normal, toSun), 0.0);
+            shaded = vec4(surface.rgb * mix(light, vec3(1.0), glow), surface.a);
+        #ifdef FACING
+            worldNormal = normal;
+        #endif
+        #ifdef LAMPS
+            paint = surface.rgb * (1.0 - glow);
+        #endif
+        #ifdef TEXTURED
             surfaceUv = vertexTexCoord;
             if (metresPerTile > 0.0)
             {
@@ -65,28 +118,22 @@ internal static class Shaders
                 vec3 n = abs(vertexNormal);
                 surfaceUv = (n.x > n.y && n.x > n.z ? metres.zy : n.y > n.z ? metres.xz : metres.xy) / metresPerTile;
             }
-            paint = tint * vec4(ownColor, 1.0) * mix(vec4(1.0), vertexColor, usesVertexColors);
-            gl_Position = mvp * world;
+        #endif
         }
         """;
 
-    /// <summary>
-    /// The lit surface with only the parts a draw uses. The software rasteriser works out both sides of a test and
-    /// every turn of a loop that may run, whatever the values, so each part is compiled in only where it is used.
-    /// </summary>
-    public static string LitFragment(LitParts parts) => "#version 330\n"
-        + (parts.HasFlag(LitParts.Lamps) ? "#define LAMPS\n" : "")
-        + (parts.HasFlag(LitParts.Texture) ? "#define TEXTURED\n" : "")
-        + (parts.HasFlag(LitParts.Gloss) ? "#define GLOSS\n" : "")
-        + (parts.HasFlag(LitParts.Rim) ? "#define RIM\n" : "")
-        + (parts.HasFlag(LitParts.Outline) ? "#define OUTLINE\n" : "")
-        + LitFragmentBody;
-
     private const string LitFragmentBody = """
-        in vec3 worldPosition;
+        in vec3 fromEye;
+        in vec4 shaded;
+        #ifdef FACING
         in vec3 worldNormal;
+        #endif
+        #ifdef LAMPS
+        in vec3 paint;
+        #endif
+        #ifdef TEXTURED
         in vec2 surfaceUv;
-        in vec4 paint;
+        #endif
 
         uniform sampler2D texture0;
         uniform vec4 textureWindow;
@@ -95,15 +142,13 @@ internal static class Shaders
         uniform float rim;
         uniform float gloss;
         uniform float ignoresFog;
-        uniform float outlineWidth;
 
         uniform vec3 eye;
         uniform vec3 lightFromAbove;
-        uniform vec3 lightFromBelow;
         uniform vec3 toSun;
         uniform vec3 sunLight;
         uniform vec3 horizon;
-        uniform float fogDensity;
+        uniform float fogFalloff;
         uniform int lightCount;
         uniform vec4 lightPlaces[8];
         uniform vec4 lightColors[8];
@@ -116,32 +161,37 @@ internal static class Shaders
         void main()
         {
         #ifdef OUTLINE
-            finalColor = vec4(paint.rgb, 1.0);
+            finalColor = vec4(shaded.rgb, 1.0);
             return;
         #endif
-            vec4 surface = paint;
+            vec4 color = shaded;
+            float eyeDistanceSquared = dot(fromEye, fromEye);
         #ifdef TEXTURED
             // A whole texture repeats by itself; a window of an atlas has to be wrapped by hand.
             vec2 uv = metresPerTile > 0.0 && textureWindow.zw != vec2(1.0) ? fract(surfaceUv) : surfaceUv;
-            surface *= texture(texture0, textureWindow.xy + uv * textureWindow.zw);
+            vec4 texel = texture(texture0, textureWindow.xy + uv * textureWindow.zw);
+            color *= texel;
         #endif
-
-            vec3 normal = normalize(worldNormal);
-            // OpenGL's front is the game's back: a double-sided surface is lit on the side that is seen.
-            if (gl_FrontFacing)
-                normal = -normal;
-            vec3 fromEye = eye - worldPosition;
-            float eyeDistance = length(fromEye);
-            vec3 toEye = fromEye / max(eyeDistance, 1e-4);
-
-            vec3 light = mix(lightFromBelow, lightFromAbove, normal.y * 0.5 + 0.5);
-            light += sunLight * max(dot(normal, toSun), 0.0);
+        #ifdef FACING
+            // Directions are left unscaled and divided out once, in one root, where they meet.
+            vec3 normal = worldNormal;
+            float normalSquared = max(dot(normal, normal), 1e-12);
+            float eyeDistance = sqrt(eyeDistanceSquared);
+            // Shine and rim are dimmed by a glow as the rest of the light is.
             vec3 shine = vec3(0.0);
+        #endif
         #ifdef GLOSS
             float sharpness = (8.0 + 56.0 * gloss) * 1.4427;
-            shine = sunLight * (highlight(max(dot(normal, normalize(toSun + toEye)), 0.0), sharpness) * gloss);
+            // Half-way between the sun and the eye, at the eye's distance.
+            vec3 halfway = toSun * eyeDistance + fromEye;
+            float towardHalfway = dot(normal, halfway) * inversesqrt(max(normalSquared * dot(halfway, halfway), 1e-12));
+            shine = sunLight * (highlight(max(towardHalfway, 0.0), sharpness) * gloss);
         #endif
         #ifdef LAMPS
+            vec3 unitNormal = normal * inversesqrt(normalSquared);
+            vec3 toEye = fromEye / max(eyeDistance, 1e-4);
+            vec3 worldPosition = eye - fromEye;
+            vec3 lamps = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPlaces[i].xyz;
@@ -153,23 +203,28 @@ internal static class Shaders
                     reach = fade * fade;
                 }
                 toLight = normalize(toLight);
-                vec3 color = lightColors[i].rgb * reach;
-                light += color * (max(dot(normal, toLight), 0.0) * 0.85 + 0.15);
+                vec3 lampColor = lightColors[i].rgb * reach;
+                lamps += lampColor * (max(dot(unitNormal, toLight), 0.0) * 0.85 + 0.15);
             #ifdef GLOSS
-                shine += color * (gloss * highlight(max(dot(normal, normalize(toLight + toEye)), 0.0), sharpness));
+                shine += lampColor * (gloss * highlight(max(dot(unitNormal, normalize(toLight + toEye)), 0.0), sharpness));
             #endif
             }
+            vec3 surface = paint;
+        #ifdef TEXTURED
+            surface *= texel.rgb;
         #endif
-            vec3 lit = surface.rgb * light + shine;
+            color.rgb += surface * lamps;
+        #endif
         #ifdef RIM
-            float facing = 1.0 - max(dot(normal, toEye), 0.0);
-            lit += facing * facing * facing * rim * (lightFromAbove + vec3(0.35));
+            float facing = 1.0 - max(dot(normal, fromEye) * inversesqrt(max(normalSquared * eyeDistanceSquared, 1e-12)), 0.0);
+            shine += facing * facing * facing * rim * (lightFromAbove + vec3(0.35));
         #endif
-            vec3 color = mix(lit, surface.rgb, glow);
+        #ifdef FACING
+            color.rgb += shine * (1.0 - glow);
+        #endif
 
-            float fog = eyeDistance * fogDensity;
-            float seen = ignoresFog > 0.5 ? 1.0 : exp2(-1.4427 * fog * fog);
-            finalColor = vec4(mix(horizon, color, seen), surface.a);
+            float seen = exp2(-fogFalloff * (1.0 - ignoresFog) * eyeDistanceSquared);
+            finalColor = vec4(mix(horizon, color.rgb, seen), color.a);
         }
         """;
 
@@ -198,29 +253,9 @@ internal static class Shaders
 
         out vec4 finalColor;
 
-        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
-        float hash3(vec3 p) { return fract(sin(dot(p, vec3(127.1, 311.7, 74.7))) * 43758.5453); }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            f = f * f * (3.0 - 2.0 * f);
-            return mix(mix(hash(i), hash(i + vec2(1, 0)), f.x), mix(hash(i + vec2(0, 1)), hash(i + vec2(1, 1)), f.x), f.y);
-        }
-
-        float layers(vec2 p)
-        {
-            float sum = 0.0;
-            float weight = 0.5;
-            for (int i = 0; i < 5; i++)
-            {
-                sum += noise(p) * weight;
-                p = p * 2.03 + vec2(17.0, 9.0);
-                weight *= 0.5;
-            }
-            return sum;
-        }
+        // Clouds come from a picture of soft noise that repeats every cloudCells of its coarsest lumps.
+        uniform sampler2D texture0;
+        uniform float cloudCells;
 
         void main()
         {
@@ -229,13 +264,14 @@ internal static class Shaders
             float up = dir.y;
             vec3 sky = mix(horizon, zenith, pow(clamp(up, 0.0, 1.0), 0.55));
             vec3 sun = normalize(toSun);
-            float towardSun = max(dot(dir, sun), 0.0);
-            sky += sunLight * (pow(towardSun, 900.0) * 3.0 + pow(towardSun, 24.0) * 0.35);
+            // Both powers of one logarithm: the sun's disc, and its glow.
+            float towardSun = log2(max(dot(dir, sun), 1e-6));
+            sky += sunLight * (exp2(towardSun * 900.0) * 3.0 + exp2(towardSun * 24.0) * 0.35);
 
             if (up > 0.0)
             {
                 vec2 plane = dir.xz / (up + 0.08) * 1.4 + vec2(time * 0.01, 0.0);
-                float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, layers(plane * 0.6));
+                float cover = smoothstep(1.0 - clouds, 1.0 - clouds + 0.35, texture(texture0, plane * (0.6 / cloudCells)).r);
                 vec3 cloud = mix(horizon, vec3(1.0), 0.75) + sunLight * 0.25;
                 sky = mix(sky, cloud, cover * smoothstep(0.0, 0.25, up) * 0.9);
 
@@ -279,7 +315,17 @@ internal static class Shaders
         uniform float time;
         out vec4 finalColor;
 
-        float hash3(vec3 p) { return fract(sin(dot(p, vec3(127.1, 311.7, 74.7))) * 43758.5453); }
+        // A value from 0 to 1 that looks random for each whole-numbered cell, mixed in integers, as a sine is dear
+        // per pixel.
+        float hash3(vec3 p)
+        {
+            uvec3 q = uvec3(ivec3(p) + 1024);
+            uint h = (q.x * 73856093u) ^ (q.y * 19349663u) ^ (q.z * 83492791u);
+            h = (h ^ (h >> 16)) * 0x45d9f3bu;
+            h = (h ^ (h >> 16)) * 0x45d9f3bu;
+            h ^= h >> 16;
+            return float(h & 0xFFFFFFu) / 16777215.0;
+        }
 
         void main()
         {
@@ -290,7 +336,9 @@ internal static class Shaders
                 vec2 ndc = uv * 2.0 - 1.0;
                 vec3 dir = normalize(cameraForward + cameraRight * ndc.x * halfExtent.x + cameraUp * ndc.y * halfExtent.y);
                 vec3 cell = floor(dir * 260.0);
-                float star = step(0.9972, hash3(cell)) * (0.65 + 0.35 * sin(time * 2.5 + hash3(cell + 1.0) * 40.0));
+                // Each star twinkles at its own phase, by a triangle wave that is as soft to the eye as a sine.
+                float phase = fract(time * 0.4 + hash3(cell + 1.0) * 6.4);
+                float star = step(0.9989, hash3(cell)) * (0.3 + 1.4 * abs(phase - 0.5));
                 color += vec3(star * stars * sky.a * smoothstep(0.0, 0.15, dir.y));
             }
             finalColor = vec4(color, 1.0);

@@ -8,7 +8,7 @@ namespace Tumbletop.Desktop.Rendering;
 /// The sky: its gradient, soft clouds and the sun painted into a small picture, since all of it is soft, and then
 /// laid behind the scene, with stars, wherever nothing covers it.
 /// </summary>
-internal sealed class SkyDrawer : IDisposable
+internal sealed unsafe class SkyDrawer : IDisposable
 {
     /// <summary>The small picture has a quarter of the window's width and height.</summary>
     private const int Shrink = 4;
@@ -21,6 +21,7 @@ internal sealed class SkyDrawer : IDisposable
     private readonly Shader _plainBackdrop = Raylib.LoadShaderFromMemory(Shaders.BackdropVertex, Shaders.PlainBackdropFragment);
     private readonly int _viewport, _right, _up, _forward, _halfExtent, _zenith, _horizon, _toSun, _sunLight;
     private readonly int _clouds, _time;
+    private readonly Texture2D _cloudNoise = LoadCloudNoise();
     private readonly int _backRight, _backUp, _backForward, _backHalfExtent, _backStars, _backTime;
     private RenderTexture2D _small;
 
@@ -37,6 +38,7 @@ internal sealed class SkyDrawer : IDisposable
         _sunLight = At(_paint, "sunLight");
         _clouds = At(_paint, "clouds");
         _time = At(_paint, "time");
+        Raylib.SetShaderValue(_paint, At(_paint, "cloudCells"), (float)CloudNoise.Cells, ShaderUniformDataType.Float);
         _backRight = At(_backdrop, "cameraRight");
         _backUp = At(_backdrop, "cameraUp");
         _backForward = At(_backdrop, "cameraForward");
@@ -71,8 +73,16 @@ internal sealed class SkyDrawer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_paint);
-        Raylib.DrawRectangle(0, 0, smallWidth, smallHeight, Raylib_cs.Color.White);
+        Rlgl.SetTexture(_cloudNoise.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.Vertex2f(0f, smallHeight);
+        Rlgl.Vertex2f(smallWidth, smallHeight);
+        Rlgl.Vertex2f(smallWidth, 0f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.SetTexture(0);
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
     }
@@ -113,8 +123,29 @@ internal sealed class SkyDrawer : IDisposable
         Raylib.UnloadShader(_paint);
         Raylib.UnloadShader(_backdrop);
         Raylib.UnloadShader(_plainBackdrop);
+        Raylib.UnloadTexture(_cloudNoise);
         if (_small.Id != 0)
             Raylib.UnloadRenderTexture(_small);
+    }
+
+    private static Texture2D LoadCloudNoise()
+    {
+        var values = CloudNoise.Make();
+        fixed (byte* data = values)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = CloudNoise.Size,
+                Height = CloudNoise.Size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayscale,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            return texture;
+        }
     }
 
     private static void Corner(float x, float y)

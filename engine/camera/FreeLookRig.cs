@@ -62,6 +62,13 @@ public sealed class FreeLookRig : CameraRig
     /// <summary>The nearest it comes to the look-at target, however close the wall.</summary>
     public float MinimumDistance { get; set; } = 0.3f;
 
+    /// <summary>
+    /// How far below the follow target the body lies that must stay in view; 0 minds only the follow target. When a
+    /// low wall hides the body from a camera that still sees over it to the follow point, the camera comes in ahead
+    /// of that wall.
+    /// </summary>
+    public float KeepsInSight { get; set; }
+
     /// <summary>What keeps the camera out: level geometry only, never characters or triggers.</summary>
     public LayerMask Obstacles { get; set; } = Layer.Default;
 
@@ -117,6 +124,7 @@ public sealed class FreeLookRig : CameraRig
         _distance = !_isPlaced ? MathF.Min(wanted.Length(), clearance)
             : clearance < _distance ? clearance
             : Maths.Lerp(_distance, MathF.Min(wanted.Length(), clearance), Damped(ReturnSharpness, seconds));
+        _distance = MathF.Min(_distance, BodyClearance(look, direction, _distance));
         var position = look + direction * _distance;
         var facing = Quaternion.LookRotation(look - position);
         Rotation = _isPlaced ? Quaternion.Slerp(Rotation, facing, Damped(AimSharpness, seconds)) : facing;
@@ -147,6 +155,24 @@ public sealed class FreeLookRig : CameraRig
         if (direction == Vector3.Zero || !Physics.SphereCast(look, radius, direction, out var hit, distance, Obstacles))
             return float.PositiveInfinity;
         return MathF.Max(hit.Distance, MathF.Min(MinimumDistance, distance));
+    }
+
+    /// <summary>
+    /// How far out along <paramref name="direction"/> the camera may stand and still see the body under the follow
+    /// point: short of whatever lies between the two, measured along the camera's own line.
+    /// </summary>
+    private float BodyClearance(Vector3 look, Vector3 direction, float distance)
+    {
+        if (KeepsInSight <= 0f || direction == Vector3.Zero)
+            return float.PositiveInfinity;
+        var body = _pivot - Vector3.Up * KeepsInSight;
+        var toCamera = look + direction * distance - body;
+        var radius = MathF.Max(WallMargin, 0.01f) * 0.5f;
+        // A cast that starts in a wall tells nothing of the way to the camera, so it is not held against it.
+        if (!Physics.SphereCast(body, radius, toCamera.Normalized, out var hit, toCamera.Length(), Obstacles) || hit.Distance <= 0f)
+            return float.PositiveInfinity;
+        var ahead = Vector3.Dot(hit.Point - look, direction) - WallMargin;
+        return MathF.Max(ahead, MathF.Min(MinimumDistance, distance));
     }
 
     // The rings make a smooth curve from the bottom through the middle to the top.

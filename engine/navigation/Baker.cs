@@ -9,6 +9,23 @@ internal static class Baker
 {
     private const float Touching = 1e-3f;
 
+    // A level may be baked each time it is loaded, and everything but the finished grid is thrown away; so the
+    // working lists and arrays are kept from one bake to the next rather than made again, tens of megabytes a time.
+    private static readonly List<(int Column, Span Span)> s_cuts = [];
+    private static readonly List<Floor> s_floors = [];
+    private static readonly List<Floor> s_remaining = [];
+    private static readonly List<Span> s_merged = [];
+    private static readonly PriorityQueue<int, float> s_queue = new();
+    private static Span[] s_spans = [];
+    private static int[] s_first = [], s_filled = [], s_renumbered = [];
+    private static int[] s_columnOf = [], s_links = [];
+    private static float[] s_height = [], s_ceiling = [], s_distance = [];
+    private static Vector2[] s_gradient = [];
+    private static Vector3[] s_centres = [];
+    private static bool[] s_kept = [];
+
+    static Baker() => Run.ClearOnEnd(Forget);
+
     public static NavGrid Bake(NavSettings settings, IReadOnlyList<Solid> solids)
     {
         var area = settings.Area ?? Around(solids);
@@ -45,7 +62,8 @@ internal static class Baker
     /// A column's stretches run from its first to the next column's first.</summary>
     private static (Span[] Spans, int[] First) Cut(NavGrid grid, IReadOnlyList<Solid> solids)
     {
-        var cuts = new List<(int Column, Span Span)>();
+        var cuts = s_cuts;
+        cuts.Clear();
         var size = grid.CellSize;
         foreach (var solid in solids)
         {
@@ -67,13 +85,16 @@ internal static class Baker
             }
         }
 
-        var first = new int[grid.Width * grid.Depth + 1];
+        var columns = grid.Width * grid.Depth;
+        var first = Room(ref s_first, columns + 1);
+        Array.Clear(first, 0, columns + 1);
         foreach (var (column, _) in cuts)
             first[column + 1]++;
-        for (var column = 0; column < grid.Width * grid.Depth; column++)
+        for (var column = 0; column < columns; column++)
             first[column + 1] += first[column];
-        var spans = new Span[cuts.Count];
-        var filled = (int[])first.Clone();
+        var spans = Room(ref s_spans, cuts.Count);
+        var filled = Room(ref s_filled, columns + 1);
+        Array.Copy(first, filled, columns + 1);
         foreach (var (column, span) in cuts)
         {
             // Most columns hold a stretch or two, so each goes into place among those before it.
@@ -116,10 +137,11 @@ internal static class Baker
     /// <summary>Joins the solids of each column that touch, and keeps the tops a walker fits on.</summary>
     private static List<Floor> FindFloors(NavGrid grid, (Span[] Spans, int[] First) cut)
     {
-        var floors = new List<Floor>();
+        var floors = s_floors;
+        floors.Clear();
         var settings = grid.Settings;
         var steepest = MathF.Cos(settings.MaxSlope * Maths.DegreesToRadians) - 1e-4f;
-        var merged = new List<Span>();
+        var merged = s_merged;
         var columns = grid.Width * grid.Depth;
         for (var column = 0; column < columns; column++)
         {
@@ -145,15 +167,18 @@ internal static class Baker
             }
         }
         grid.ColumnStart[columns] = floors.Count;
+        var count = floors.Count;
+        (grid.ColumnOf, grid.Height, grid.Ceiling) =
+            (Room(ref s_columnOf, count), Room(ref s_height, count), Room(ref s_ceiling, count));
+        (grid.Gradient, grid.Centres) = (Room(ref s_gradient, count), Room(ref s_centres, count));
         Store(grid, floors);
         return floors;
     }
 
+    /// <summary>Writes the floors into the grid's arrays, which are at least as long.</summary>
     private static void Store(NavGrid grid, List<Floor> floors)
     {
-        var count = floors.Count;
-        (grid.ColumnOf, grid.Height, grid.Ceiling) = (new int[count], new float[count], new float[count]);
-        (grid.Gradient, grid.Centres) = (new Vector2[count], new Vector3[count]);
+        var count = grid.NodeCount = floors.Count;
         for (var node = 0; node < count; node++)
         {
             var floor = floors[node];
@@ -168,7 +193,7 @@ internal static class Baker
     private static void Link(NavGrid grid, List<Floor> floors)
     {
         var settings = grid.Settings;
-        var links = grid.Links = new int[floors.Count * NavGrid.Directions];
+        var links = grid.Links = Room(ref s_links, floors.Count * NavGrid.Directions);
         for (var node = 0; node < floors.Count; node++)
         {
             var column = grid.ColumnOf[node];
@@ -204,8 +229,9 @@ internal static class Baker
 
         // Only whether a floor lies within the radius matters, so the measuring goes no further.
         var radius = grid.Settings.AgentRadius - 1e-4f;
-        var distance = new float[count];
-        var queue = new PriorityQueue<int, float>();
+        var distance = Room(ref s_distance, count);
+        var queue = s_queue;
+        queue.Clear();
         for (var node = 0; node < count; node++)
         {
             distance[node] = float.PositiveInfinity;
@@ -232,7 +258,10 @@ internal static class Baker
                 }
             }
         }
-        return [.. distance.Select(reach => reach >= radius)];
+        var kept = Room(ref s_kept, count);
+        for (var node = 0; node < count; node++)
+            kept[node] = distance[node] >= radius;
+        return kept;
     }
 
     /// <summary>Drops the floors too near an edge, keeping the rest in column order and their links between them.
@@ -240,8 +269,9 @@ internal static class Baker
     private static void Keep(NavGrid grid, bool[] kept, List<Floor> floors)
     {
         var columnOf = grid.ColumnOf;
-        var renumbered = new int[floors.Count];
-        var remaining = new List<Floor>(floors.Count);
+        var renumbered = Room(ref s_renumbered, floors.Count);
+        var remaining = s_remaining;
+        remaining.Clear();
         var column = 0;
         for (var node = 0; node < floors.Count; node++)
         {
@@ -267,7 +297,33 @@ internal static class Baker
         }
         floors.Clear();
         floors.AddRange(remaining);
+        // The finished grid keeps arrays of its own, just long enough.
+        var count = floors.Count;
+        (grid.ColumnOf, grid.Height, grid.Ceiling) = (new int[count], new float[count], new float[count]);
+        (grid.Gradient, grid.Centres) = (new Vector2[count], new Vector3[count]);
         Store(grid, floors);
         grid.Links = links;
+    }
+
+    /// <summary>A working array at least so long, grown when it falls short.</summary>
+    private static T[] Room<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+            array = new T[Math.Max(length, array.Length + array.Length / 2)];
+        return array;
+    }
+
+    private static void Forget()
+    {
+        (s_spans, s_first, s_filled, s_renumbered, s_columnOf, s_links) = ([], [], [], [], [], []);
+        (s_height, s_ceiling, s_distance, s_gradient, s_centres, s_kept) = ([], [], [], [], [], []);
+        s_cuts.Clear();
+        s_cuts.TrimExcess();
+        s_floors.Clear();
+        s_floors.TrimExcess();
+        s_remaining.Clear();
+        s_remaining.TrimExcess();
+        s_merged.Clear();
+        s_queue.Clear();
     }
 }

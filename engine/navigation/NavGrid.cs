@@ -52,7 +52,8 @@ internal sealed class NavGrid
     /// <summary>For each node, a bit for each step that <see cref="CanStep"/> allows, worked out once.</summary>
     public byte[] OpenSteps { get; private set; } = [];
 
-    public int NodeCount => Height.Length;
+    /// <summary>The nodes in use: while the grid is being baked its arrays may be longer.</summary>
+    public int NodeCount { get; set; }
 
     public int Link(int node, int direction) => Links[node * Directions + direction];
 

@@ -17,6 +17,9 @@ internal sealed class Copier
 
     private static readonly Dictionary<Type, (FieldInfo[] Fields, PropertyInfo[] Properties)> s_authored = [];
 
+    /// <summary>The fields of a copied struct that may point into the copied subtree, looked up once a type.</summary>
+    private static readonly Dictionary<Type, FieldInfo[]> s_references = [];
+
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component Original, Component Copy)> _components = [];
 
@@ -85,7 +88,10 @@ internal sealed class Copier
 
     private object RemapFields(object boxed)
     {
-        foreach (var field in boxed.GetType().GetFields(Members).Where(field => !field.FieldType.IsValueType))
+        var type = boxed.GetType();
+        if (!s_references.TryGetValue(type, out var fields))
+            s_references[type] = fields = [.. type.GetFields(Members).Where(field => !field.FieldType.IsValueType)];
+        foreach (var field in fields)
             field.SetValue(boxed, Remap(field.GetValue(boxed)));
         return boxed;
     }

@@ -194,9 +194,11 @@ public sealed class UiRect : Component
 
     private T? Find<T>() where T : Component
     {
-        foreach (var component in Object.Components)
+        // By index: the list's enumerator would be boxed, and this runs each time a piece of UI is shown or hidden.
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T match && match.IsActiveAndEnabled)
+            if (components[i] is T match && match.IsActiveAndEnabled)
                 return match;
         }
         return null;

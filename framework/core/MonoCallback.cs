@@ -7,11 +7,22 @@ namespace Marrow.Core;
 /// </summary>
 public sealed class MonoCallback : MonoSingleton<MonoCallback>
 {
+    private readonly CallList _update = new();
+    private readonly CallList _lateUpdate = new();
+    private readonly CallList _fixedUpdate = new();
     private Action<Scene?, Scene>? _sceneChanged;
 
-    public event Action? EventUpdate;
+    public event Action? EventUpdate
+    {
+        add => _update.Add(value);
+        remove => _update.Remove(value);
+    }
 
-    public event Action? EventLateUpdate;
+    public event Action? EventLateUpdate
+    {
+        add => _lateUpdate.Add(value);
+        remove => _lateUpdate.Remove(value);
+    }
 
     public event Action? EventApplicationQuit;
 
@@ -21,7 +32,11 @@ public sealed class MonoCallback : MonoSingleton<MonoCallback>
     /// <summary>True when the app gains focus, false when it loses it.</summary>
     public event Action<bool>? EventApplicationFocus;
 
-    public event Action? EventFixedUpdate;
+    public event Action? EventFixedUpdate
+    {
+        add => _fixedUpdate.Add(value);
+        remove => _fixedUpdate.Remove(value);
+    }
 
     /// <summary>The previous scene, if any, and the new one.</summary>
     public event Action<Scene?, Scene>? EventActiveSceneChanged;
@@ -40,11 +55,11 @@ public sealed class MonoCallback : MonoSingleton<MonoCallback>
         Scenes.ActiveChanged -= _sceneChanged;
     }
 
-    protected override void Update() => EventUpdate?.Invoke();
+    protected override void Update() => _update.Invoke();
 
-    protected override void LateUpdate() => EventLateUpdate?.Invoke();
+    protected override void LateUpdate() => _lateUpdate.Invoke();
 
-    protected override void FixedUpdate() => EventFixedUpdate?.Invoke();
+    protected override void FixedUpdate() => _fixedUpdate.Invoke();
 
     protected override void OnAppPause(bool paused) => EventApplicationPause?.Invoke(paused);
 

@@ -178,8 +178,8 @@ public sealed class TriggerBossGemTroll : Component, ICharacterCollidable
         if (_respawning)
             return;
         _respawning = true;
-        if (_botCharacter is { } troll)
-            _vfxDisappear?.Create(troll.Transform.Position, Quaternion.Identity);
+        if (_botCharacter is { } troll && _vfxDisappear is not null)
+            Effects.Play(_vfxDisappear, troll.Transform.Position, Quaternion.Identity);
         SetBotActive(false);
         if (_respawnTime > 0f)
             await Wait.Seconds(_respawnTime).For(this);

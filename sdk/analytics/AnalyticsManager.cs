@@ -16,17 +16,16 @@ public static class AnalyticsManager
     /// <summary>Typed getters fall back on these when the store cannot answer.</summary>
     public static readonly Dictionary<string, object> defaultValues = [];
 
-    private static volatile bool s_isInitialized;
-    private static volatile Run? s_run;
+    private static volatile StartUp? s_startUp;
 
-    static AnalyticsManager() => Run.ClearOnEnd(() => (s_isInitialized, s_run) = (false, null));
+    static AnalyticsManager() => Run.ClearOnEnd(() => s_startUp = null);
 
-    public static bool IsInitialized => s_isInitialized;
+    public static bool IsInitialized => s_startUp is { IsReady: true };
 
     /// <summary>Asks the service to check its dependencies; when they are there, logs in and fetches.</summary>
     public static void Init()
     {
-        var run = s_run = Run.Current;
+        var startUp = s_startUp = new StartUp();
         var mainThread = Run.MainThread;
         var analytics = Services.Analytics;
         var store = Services.RemoteConfig;
@@ -42,14 +41,14 @@ public static class AnalyticsManager
         }
         check.ContinueWith(done =>
         {
-            if (s_run != run)
+            if (s_startUp != startUp)
                 return;
             if (!done.IsCompletedSuccessfully || !done.Result)
             {
                 mainThread.Post(() => EngineLog.Warning("The analytics service is unavailable for this run."));
                 return;
             }
-            s_isInitialized = true;
+            startUp.IsReady = true;
             analytics.LogLogin();
             InitRemoteConfig(store, mainThread);
         }, TaskScheduler.Default);
@@ -58,7 +57,7 @@ public static class AnalyticsManager
     /// <summary>Sends an advert event with "success" = 1; nothing while the service is not ready.</summary>
     public static void Log(string eventName)
     {
-        if (s_isInitialized)
+        if (IsInitialized)
             Services.Analytics.LogEvent(eventName, [new("success", 1)]);
     }
 
@@ -124,5 +123,14 @@ public static class AnalyticsManager
     {
         if (DeploymentSettings.Text(LocalRemoteConfigStore.SettingName).Length > 0)
             EngineLog.Info(line);
+    }
+
+    /// <summary>
+    /// One start of the service. The check may answer after its run has ended, even after the next run began; its
+    /// answer then marks only this start, which nobody asks about any more, and never the run under way.
+    /// </summary>
+    private sealed class StartUp
+    {
+        public volatile bool IsReady;
     }
 }

@@ -32,6 +32,7 @@ public sealed class LocalRemoteConfigStore : IRemoteConfigStore
     private readonly string? _cachePath;
     private readonly Func<Uri, TimeSpan, CancellationToken, Task<WebResult>> _httpGet;
     private readonly MainThread _mainThread;
+    private readonly int _run = DataFolderWrites.ThisRun;
     private volatile IReadOnlyDictionary<string, string>? _values;
     private long _lastFetchTicks = long.MinValue;
 
@@ -115,20 +116,24 @@ public sealed class LocalRemoteConfigStore : IRemoteConfigStore
         }
     }
 
+    // A fetch that comes back after its run has ended keeps nothing.
     private void WriteCache(string text)
     {
-        if (_cachePath is null)
+        if (_cachePath is not { } path)
             return;
-        try
+        DataFolderWrites.Write(_run, () =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_cachePath)!);
-            File.WriteAllText(_cachePath + ".new", text);
-            File.Move(_cachePath + ".new", _cachePath, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            var warning = $"The remote settings could not be kept in {_cachePath}: {exception.Message}";
-            _mainThread.Post(() => Log.Warning(warning));
-        }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path + ".new", text);
+                File.Move(path + ".new", path, overwrite: true);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                var warning = $"The remote settings could not be kept in {path}: {exception.Message}";
+                _mainThread.Post(() => Log.Warning(warning));
+            }
+        });
     }
 }

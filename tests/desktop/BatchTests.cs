@@ -39,10 +39,10 @@ public class BatchTests
 
         Assert.Equal([4, 1], batches.Opaque.Select(batch => batch.Count));
         Assert.Equal(5f, batches.Opaque[0].Nearest, 0.01f);
-        // Nearest first within a draw: its first matrix is the near stone's, transposed, with each thing's own colour
-        // in the row a placement leaves unused.
-        Assert.Equal(5f, batches.Opaque[0].Matrices[0].M34);
-        var colours = batches.Opaque[0].Matrices.Take(4).Select(m => (m.M41, m.M42, m.M43));
+        // Nearest first within a draw: its first matrix is the near stone's, with each thing's own colour in the
+        // column a placement leaves unused.
+        Assert.Equal(5f, batches.Opaque[0].Matrices[0].M43);
+        var colours = batches.Opaque[0].Matrices.Take(4).Select(m => (m.M14, m.M24, m.M34));
         Assert.Equal([(1f, 1f, 1f), (0f, 0f, 0f), (1f, 0f, 0f), (1f, 1f, 1f)], colours);
         Assert.Equal(["Far glass", "Near glass"], batches.Transparent.Select(entry => entry.Renderer.Object.Name));
         Assert.Equal(["Spark"], batches.Additive.Select(entry => entry.Renderer.Object.Name));

@@ -37,11 +37,23 @@ public class TestRun : IDisposable
     /// <summary>Runs after each frame is stepped, to draw it in a window, say.</summary>
     public Action? AfterFrame { get; set; }
 
+    /// <summary>Frames stepped so far, on this run and any it was restarted into.</summary>
+    public long FramesStepped { get; private set; }
+
+    /// <summary>
+    /// The bytes the game itself allocated on this thread while stepping its frames, apart from what the caller
+    /// allocates between them in deciding what to press.
+    /// </summary>
+    public long BytesStepped { get; private set; }
+
     public TestRun Frames(int count)
     {
         for (var frame = 0; frame < count; frame++)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Run.StepFrame(FrameSeconds);
+            BytesStepped += GC.GetAllocatedBytesForCurrentThread() - before;
+            FramesStepped++;
             AfterFrame?.Invoke();
             FailOnException();
         }

@@ -371,8 +371,10 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         }
         Component? best = null;
         var bestCost = float.PositiveInfinity;
-        foreach (var objective in level.Objectives)
+        var objectives = level.Objectives;
+        for (var i = 0; i < objectives.Count; i++)
         {
+            var objective = objectives[i];
             if (objective.IsCompleted || !objective.Object.IsActive)
                 continue;
             var wanted = objective switch

@@ -154,14 +154,23 @@ public static class Program
         var frames = 60 * (window ? 20 : 120);
         var times = new double[frames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var stepped = run.BytesStepped;
+        var framesStepped = run.FramesStepped;
+        var drawn = 0L;
         for (var i = 0; i < frames; i++)
         {
             var before = Stopwatch.GetTimestamp();
             pilot.Frame();
+            var drawing = GC.GetAllocatedBytesForCurrentThread();
             renderer?.DrawFrame();
+            drawn += GC.GetAllocatedBytesForCurrentThread() - drawing;
             times[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
         }
-        var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        // The game's own frames, apart from the pilot's deciding between them; a pilot's frame may step several.
+        var gameFrames = Math.Max(1, run.FramesStepped - framesStepped);
+        var gameBytes = run.BytesStepped - stepped + drawn;
+        var bytesPerFrame = gameBytes / (double)gameFrames;
+        var pilotBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated - gameBytes) / (double)gameFrames;
         Array.Sort(times);
         var mean = times.Average();
         Report(new
@@ -172,6 +181,7 @@ public static class Program
             frameMsMean = Math.Round(mean, 3),
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
+            pilotBytesPerFrame = Math.Round(pilotBytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
         });
         renderer?.Dispose();

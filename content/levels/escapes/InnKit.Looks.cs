@@ -20,6 +20,13 @@ public sealed partial class InnKit
 {
     private const float PanelHeight = 1f;
 
+    /// <summary>
+    /// A mesh put together from pieces once for the run, by a name and its measures: a level is built again on every
+    /// try and every visit, and laying the same lamps and doorways anew each time made megabytes for nothing.
+    /// </summary>
+    private static Mesh Made<TMeasures>(TMeasures measures, Func<TMeasures, MeshBuilder> lay) where TMeasures : notnull =>
+        MadeMeshes.Get((Inn: true, measures), m => lay(m.measures).Build());
+
     private void Floor(string name, Vector3 centre, RoomKind kind)
     {
         var room = new SceneObject(name, _root.Transform);
@@ -42,10 +49,9 @@ public sealed partial class InnKit
         var lamp = room.AddChild("Lamp", new Vector3(0f, WallHeight - 0.42f, 0.6f));
         lamp.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("lamp", static _ => new MeshBuilder()
                 .Add(Solids.Cylinder(0.02f, 0.2f), Color.Hex(0x2A2118), new Vector3(0f, 0.14f, 0f))
-                .Add(Shapes.Ball(0.14f), Color.White, Vector3.Zero, scale: new Vector3(1f, 1.2f, 1f))
-                .Build(),
+                .Add(Shapes.Ball(0.14f), Color.White, Vector3.Zero, scale: new Vector3(1f, 1.2f, 1f))),
             Material = _look.Lantern,
         });
         lamp.Add(new Light { Color = _look.LampLight, Intensity = 1.1f, Range = 9f });
@@ -72,22 +78,27 @@ public sealed partial class InnKit
     /// <summary>The beam over a doorway, and its two posts.</summary>
     private void Lintel(Vector3 centre, bool alongX)
     {
-        var across = alongX ? Vector3.UnitX : Vector3.UnitZ;
         var frame = new SceneObject("Doorway", _root.Transform);
         frame.Transform.Position = centre;
-        var beam = alongX ? new Vector3(DoorWidth + 0.4f, 0.3f, WallThickness + 0.12f) : new Vector3(WallThickness + 0.12f, 0.3f, DoorWidth + 0.4f);
-        var builder = new MeshBuilder().Add(Shapes.RoundedBox(beam, 0.05f), Color.White, new Vector3(0f, WallHeight - 0.5f, 0f));
-        builder.Add(Shapes.RoundedBox(new Vector3(0.18f, WallHeight - 0.5f, 0.18f) + (alongX ? Vector3.UnitZ : Vector3.UnitX) * WallThickness, 0.04f),
-            Color.White, -across * (DoorWidth / 2f + 0.05f) + Vector3.UnitY * (WallHeight - 0.5f) / 2f);
-        builder.Add(Shapes.RoundedBox(new Vector3(0.18f, WallHeight - 0.5f, 0.18f) + (alongX ? Vector3.UnitZ : Vector3.UnitX) * WallThickness, 0.04f),
-            Color.White, across * (DoorWidth / 2f + 0.05f) + Vector3.UnitY * (WallHeight - 0.5f) / 2f);
-        frame.Add(new MeshRenderer { Mesh = builder.Build(), Material = _look.Beam });
+        frame.Add(new MeshRenderer { Mesh = Made(("doorway", alongX), static m => DoorFrame(m.alongX)), Material = _look.Beam });
         var above = frame.AddChild("Above", new Vector3(0f, WallHeight - 0.17f, 0f));
         above.Add(new MeshRenderer
         {
             Mesh = Shapes.RoundedBox(alongX ? new Vector3(DoorWidth, 0.34f, WallThickness) : new Vector3(WallThickness, 0.34f, DoorWidth), 0.03f),
             Material = _look.Plaster,
         });
+    }
+
+    private static MeshBuilder DoorFrame(bool alongX)
+    {
+        var across = alongX ? Vector3.UnitX : Vector3.UnitZ;
+        var beam = alongX ? new Vector3(DoorWidth + 0.4f, 0.3f, WallThickness + 0.12f) : new Vector3(WallThickness + 0.12f, 0.3f, DoorWidth + 0.4f);
+        var builder = new MeshBuilder().Add(Shapes.RoundedBox(beam, 0.05f), Color.White, new Vector3(0f, WallHeight - 0.5f, 0f));
+        builder.Add(Shapes.RoundedBox(new Vector3(0.18f, WallHeight - 0.5f, 0.18f) + (alongX ? Vector3.UnitZ : Vector3.UnitX) * WallThickness, 0.04f),
+            Color.White, -across * (DoorWidth / 2f + 0.05f) + Vector3.UnitY * (WallHeight - 0.5f) / 2f);
+        builder.Add(Shapes.RoundedBox(new Vector3(0.18f, WallHeight - 0.5f, 0.18f) + (alongX ? Vector3.UnitZ : Vector3.UnitX) * WallThickness, 0.04f),
+            Color.White, across * (DoorWidth / 2f + 0.05f) + Vector3.UnitY * (WallHeight - 0.5f) / 2f);
+        return builder;
     }
 
     /// <summary>Furniture in the corners of a room, by what the room is for; the middle and the doorways stay clear.</summary>
@@ -178,10 +189,9 @@ public sealed partial class InnKit
         var barrels = room.AddChild("Barrels", at);
         barrels.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("barrels", static _ => new MeshBuilder()
                 .Add(Solids.Cylinder(0.38f, 0.95f, bevel: 0.08f), Color.White, new Vector3(-0.2f, 0f, 0.2f))
-                .Add(Solids.Cylinder(0.38f, 0.95f, bevel: 0.08f), Color.White, new Vector3(0.25f, 0f, -0.2f))
-                .Build(),
+                .Add(Solids.Cylinder(0.38f, 0.95f, bevel: 0.08f), Color.White, new Vector3(0.25f, 0f, -0.2f))),
             Material = _look.Wood,
         });
         barrels.Add(new BoxCollider { Size = new Vector3(1.2f, 0.95f, 1.2f), Center = new Vector3(0f, 0.475f, 0f) });
@@ -193,17 +203,21 @@ public sealed partial class InnKit
         Block(room, "Crate", at + new Vector3(0.1f, 0.9f, 0f), new Vector3(0.7f, 0.7f, 0.7f), _look.Wood, solid: false);
     }
 
-    private void Books(SceneObject room, Vector3 at)
+    private static void Books(SceneObject room, Vector3 at)
     {
-        Color[] spines = [Color.Hex(0x7A2E2E), Color.Hex(0x2E4A7A), Color.Hex(0x3E6B3A), Color.Hex(0x7A6A2E)];
-        var builder = new MeshBuilder();
-        for (var shelf = 0; shelf < 4; shelf++)
+        var books = Made("books", static _ =>
         {
-            for (var i = 0; i < 6; i++)
-                builder.Add(Shapes.RoundedBox(new Vector3(0.56f, 0.36f, 0.18f), 0.02f), spines[(shelf + i) % spines.Length],
-                    new Vector3(0f, 0.3f + shelf * 0.5f, -0.6f + i * 0.24f));
-        }
-        room.AddChild("Books", at).Add(new MeshRenderer { Mesh = builder.Build(), Material = new Material { Gloss = 0.2f } });
+            Color[] spines = [Color.Hex(0x7A2E2E), Color.Hex(0x2E4A7A), Color.Hex(0x3E6B3A), Color.Hex(0x7A6A2E)];
+            var builder = new MeshBuilder();
+            for (var shelf = 0; shelf < 4; shelf++)
+            {
+                for (var i = 0; i < 6; i++)
+                    builder.Add(Shapes.RoundedBox(new Vector3(0.56f, 0.36f, 0.18f), 0.02f), spines[(shelf + i) % spines.Length],
+                        new Vector3(0f, 0.3f + shelf * 0.5f, -0.6f + i * 0.24f));
+            }
+            return builder;
+        });
+        room.AddChild("Books", at).Add(new MeshRenderer { Mesh = books, Material = new Material { Gloss = 0.2f } });
     }
 
     /// <summary>The yard outside: a stone path, lanterns on posts and a gate arch the way out passes under.</summary>
@@ -216,9 +230,7 @@ public sealed partial class InnKit
             var post = room.AddChild("Lantern post", new Vector3(side * 2.2f, 0f, 0f));
             post.Add(new MeshRenderer
             {
-                Mesh = new MeshBuilder()
-                    .Add(Solids.Cylinder(0.08f, 2.2f), Color.Hex(0x2A2118))
-                    .Build(),
+                Mesh = Made("lantern post", static _ => new MeshBuilder().Add(Solids.Cylinder(0.08f, 2.2f), Color.Hex(0x2A2118))),
                 Material = _look.Beam,
             });
             post.Add(new BoxCollider { Size = new Vector3(0.2f, 2.2f, 0.2f), Center = new Vector3(0f, 1.1f, 0f) });

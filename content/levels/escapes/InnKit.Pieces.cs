@@ -37,15 +37,22 @@ public sealed partial class InnKit
         var size = alongX ? new Vector3(DoorWidth, WallHeight - 0.5f, 0.16f) : new Vector3(0.16f, WallHeight - 0.5f, DoorWidth);
         panel.Add(new MeshRenderer { Mesh = Shapes.RoundedBox(size, 0.04f), Material = _look.Wood });
         panel.Add(new BoxCollider { Size = size });
-        var builder = new MeshBuilder();
-        foreach (var face in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var out_ = (alongX ? Vector3.UnitZ : Vector3.UnitX) * face * 0.12f;
-            builder.Add(Solids.Torus(0.09f, 0.025f), Color.Hex(0x9A9A9A), out_ + new Vector3(0f, 0.12f, 0f), new Vector3(90f, alongX ? 0f : 90f, 0f));
-            builder.Add(Shapes.RoundedBox(new Vector3(0.22f, 0.2f, 0.08f), 0.03f), ObjectiveModels.Brass, out_, new Vector3(0f, alongX ? 0f : 90f, 0f));
-        }
         var padlocks = panel.AddChild("Padlocks");
-        padlocks.Add(new MeshRenderer { Mesh = builder.Build(), Material = new Material { Gloss = 0.7f, Glow = 0.1f } });
+        padlocks.Add(new MeshRenderer
+        {
+            Mesh = Made(("padlocks", alongX), static m =>
+            {
+                var builder = new MeshBuilder();
+                foreach (var face in (ReadOnlySpan<float>)[-1f, 1f])
+                {
+                    var out_ = (m.alongX ? Vector3.UnitZ : Vector3.UnitX) * face * 0.12f;
+                    builder.Add(Solids.Torus(0.09f, 0.025f), Color.Hex(0x9A9A9A), out_ + new Vector3(0f, 0.12f, 0f), new Vector3(90f, m.alongX ? 0f : 90f, 0f));
+                    builder.Add(Shapes.RoundedBox(new Vector3(0.22f, 0.2f, 0.08f), 0.03f), ObjectiveModels.Brass, out_, new Vector3(0f, m.alongX ? 0f : 90f, 0f));
+                }
+                return builder;
+            }),
+            Material = new Material { Gloss = 0.7f, Glow = 0.1f },
+        });
         var objective = piece.Add(new Objective_Lock { _objectiveType = ObjectiveType.Lock, _highlight = Outlined(padlocks), _sfxUnlock = InnSounds.Unlock });
         _doors[door] = (_doors[door].A, _doors[door].B, objective);
         return objective;
@@ -95,10 +102,9 @@ public sealed partial class InnKit
         var door = hinge.AddChild("Door", new Vector3(0.46f, 0f, 0f));
         door.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("safe door", static _ => new MeshBuilder()
                 .Add(Shapes.RoundedBox(new Vector3(0.86f, 0.86f, 0.08f), 0.03f), Color.Hex(0x4F5968))
-                .Add(Solids.Cylinder(0.14f, 0.05f), ObjectiveModels.Brass, new Vector3(0f, 0f, -0.05f), new Vector3(90f, 0f, 0f))
-                .Build(),
+                .Add(Solids.Cylinder(0.14f, 0.05f), ObjectiveModels.Brass, new Vector3(0f, 0f, -0.05f), new Vector3(90f, 0f, 0f))),
             Material = new Material { Gloss = 0.7f },
         });
         SceneObject? inside = null;
@@ -175,10 +181,9 @@ public sealed partial class InnKit
         var body = piece.AddChild("Body", new Vector3(0f, 0.9f, 0.5f));
         body.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("shrine", static _ => new MeshBuilder()
                 .Add(Shapes.RoundedBox(new Vector3(1f, 1.8f, 0.6f), 0.06f), Color.Hex(0x7A2A22))
-                .Add(Shapes.RoundedBox(new Vector3(1.3f, 0.12f, 0.8f), 0.04f), Color.Hex(0x2A1A14), new Vector3(0f, 0.95f, 0f))
-                .Build(),
+                .Add(Shapes.RoundedBox(new Vector3(1.3f, 0.12f, 0.8f), 0.04f), Color.Hex(0x2A1A14), new Vector3(0f, 0.95f, 0f))),
             Material = new Material { Gloss = 0.4f },
         });
         body.Add(new BoxCollider { Size = new Vector3(1f, 1.8f, 0.6f) });
@@ -192,10 +197,9 @@ public sealed partial class InnKit
         var lockModel = padlock.AddChild("Model", new Vector3(0.35f, 0.95f, 0.1f));
         lockModel.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("padlock", static _ => new MeshBuilder()
                 .Add(Shapes.RoundedBox(new Vector3(0.2f, 0.18f, 0.08f), 0.03f), ObjectiveModels.Brass)
-                .Add(Solids.Torus(0.07f, 0.022f), Color.Hex(0x9A9A9A), new Vector3(0f, 0.1f, 0f), new Vector3(90f, 0f, 0f))
-                .Build(),
+                .Add(Solids.Torus(0.07f, 0.022f), Color.Hex(0x9A9A9A), new Vector3(0f, 0.1f, 0f), new Vector3(90f, 0f, 0f))),
             Material = new Material { Gloss = 0.7f },
         });
         var lockPiece = padlock.Add(new Objective_Lock { _objectiveType = ObjectiveType.Lock, _highlight = Outlined(lockModel), _sfxUnlock = InnSounds.Unlock });
@@ -224,10 +228,9 @@ public sealed partial class InnKit
         var candles = piece.AddChild("Candles");
         candles.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("altar candles", static _ => new MeshBuilder()
                 .Add(Solids.Cylinder(0.05f, 0.22f), Color.White, new Vector3(-0.35f, 0.9f, 0f))
-                .Add(Solids.Cylinder(0.05f, 0.22f), Color.White, new Vector3(0.35f, 0.9f, 0f))
-                .Build(),
+                .Add(Solids.Cylinder(0.05f, 0.22f), Color.White, new Vector3(0.35f, 0.9f, 0f))),
             Material = _look.Lantern,
         });
         candles.AddChild("Flame", new Vector3(0f, 1.3f, 0f)).Add(new Light { Color = Color.Hex(0xFF9A4A), Intensity = 0.6f, Range = 4f });
@@ -250,11 +253,10 @@ public sealed partial class InnKit
         var arch = piece.AddChild("Gate arch");
         arch.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder()
+            Mesh = Made("gate arch", static _ => new MeshBuilder()
                 .Add(Shapes.RoundedBox(new Vector3(0.3f, 2.8f, 0.3f), 0.05f), Color.White, new Vector3(-1.4f, 1.4f, 0f))
                 .Add(Shapes.RoundedBox(new Vector3(0.3f, 2.8f, 0.3f), 0.05f), Color.White, new Vector3(1.4f, 1.4f, 0f))
-                .Add(Shapes.RoundedBox(new Vector3(3.6f, 0.35f, 0.45f), 0.06f), Color.White, new Vector3(0f, 2.9f, 0f))
-                .Build(),
+                .Add(Shapes.RoundedBox(new Vector3(3.6f, 0.35f, 0.45f), 0.06f), Color.White, new Vector3(0f, 2.9f, 0f))),
             Material = new Material { Color = Color.Hex(0xB3261E), Gloss = 0.3f },
         });
         var sign = arch.AddChild("Glow", new Vector3(0f, 2.4f, 0f));
@@ -274,12 +276,16 @@ public sealed partial class InnKit
         shelter.Transform.Position = In(room, u, v);
         shelter.Add(new BoxCollider { Size = new Vector3(2.4f, 2.4f, 2.4f), Center = new Vector3(0f, 1.2f, 0f), IsTrigger = true });
         var green = new Material { Color = Color.Hex(0x4FD18B), Gloss = 0.3f, Glow = 0.35f };
-        var builder = new MeshBuilder()
-            .Add(Shapes.RoundedBox(new Vector3(2.6f, 0.18f, 2.6f), 0.06f), Color.White, new Vector3(0f, 2.45f, 0f))
-            .Add(Shapes.RoundedBox(new Vector3(2.5f, 0.04f, 2.5f), 0.02f), Color.White.WithAlpha(0.9f), new Vector3(0f, 0.02f, 0f));
-        for (var corner = 0; corner < 4; corner++)
-            builder.Add(Solids.Cylinder(0.07f, 2.45f), Color.White, new Vector3(corner % 2 == 0 ? -1.15f : 1.15f, 0f, corner < 2 ? -1.15f : 1.15f));
-        shelter.Add(new MeshRenderer { Mesh = builder.Build(), Material = green });
+        var roof = Made("shelter", static _ =>
+        {
+            var builder = new MeshBuilder()
+                .Add(Shapes.RoundedBox(new Vector3(2.6f, 0.18f, 2.6f), 0.06f), Color.White, new Vector3(0f, 2.45f, 0f))
+                .Add(Shapes.RoundedBox(new Vector3(2.5f, 0.04f, 2.5f), 0.02f), Color.White.WithAlpha(0.9f), new Vector3(0f, 0.02f, 0f));
+            for (var corner = 0; corner < 4; corner++)
+                builder.Add(Solids.Cylinder(0.07f, 2.45f), Color.White, new Vector3(corner % 2 == 0 ? -1.15f : 1.15f, 0f, corner < 2 ? -1.15f : 1.15f));
+            return builder;
+        });
+        shelter.Add(new MeshRenderer { Mesh = roof, Material = green });
         shelter.AddChild("Light", new Vector3(0f, 2.2f, 0f)).Add(new Light { Color = Color.Hex(0x7CFFB0), Intensity = 0.9f, Range = 5f });
         _shelter = shelter.Transform;
         return shelter.Add(new PetapetaSafeZone());

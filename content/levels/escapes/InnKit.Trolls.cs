@@ -61,8 +61,24 @@ public sealed partial class InnKit
     }
 }
 
-/// <summary>Maps the walkable floor of a freshly loaded level for the walkers in it, before its first frame.</summary>
+/// <summary>
+/// Maps the walkable floor of a freshly loaded level for the walkers in it, before its first frame: the inn's own
+/// rooms and a metre round them, not the whole garden it stands in, which would take a grid a hundred times the
+/// size for floor no walker sets foot on.
+/// </summary>
 internal sealed class InnFloorMap : Component
 {
-    protected override void Start() => Navigation.Bake();
+    protected override void Start()
+    {
+        var rooms = Object.Require<InnRoute>().Rooms;
+        var min = new Vector3(float.PositiveInfinity, -1f, float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity, InnKit.WallHeight + 1f, float.NegativeInfinity);
+        foreach (var room in rooms)
+        {
+            var reach = room.Half + 1f;
+            min = new Vector3(MathF.Min(min.X, room.Centre.X - reach), min.Y, MathF.Min(min.Z, room.Centre.Z - reach));
+            max = new Vector3(MathF.Max(max.X, room.Centre.X + reach), max.Y, MathF.Max(max.Z, room.Centre.Z + reach));
+        }
+        Navigation.Bake(new NavSettings { Area = new Bounds(min, max) });
+    }
 }

@@ -97,7 +97,7 @@ internal static class NightCast
             Mesh = new MeshBuilder().AddPair(Shapes.Ball(0.06f, 6, 8), Color.White, new Vector3(0.11f, 1.02f, 0.4f)).Build(),
             Material = new Material { Color = Color.Hex(0xFFE15C), Glow = 1f },
         });
-        root.Add(new BotTrollNight { agent = agent, speed = 4f, _sfxBeSlap = Sounds.Bonk, _fxDie = VisualEffects.Death });
+        root.Add(new BotTrollNight { agent = agent, speed = 4f, _sfxBeSlap = Sounds.Bonk, _fxDie = VisualEffects.Death, _asFootsteps = Sounds.Steps });
     });
 
     /// <summary>The lantern wisp: pale, tall and thin, a wide grin and eyes like lanterns. It knocks down, then is gone.</summary>

@@ -103,7 +103,7 @@ public static partial class NightEscape
         // Long enough that no one gets through before the wisp comes.
         var zone = kit.Put("Wisp zone", 0f, 13.5f);
         zone.Add(new BoxCollider { Size = new Vector3(7.6f, 2.5f, 15f), Center = new Vector3(0f, 1.25f, 0f), IsTrigger = true });
-        zone.Add(new TriggerZoneBotJumpscareNight { botJumpScare = NightCast.Wisp(kit.Here.Root, kit.World(0.5f, 20f)) });
+        zone.Add(new TriggerZoneBotJumpscareNight { botJumpScare = NightCast.Wisp(kit.Here.Root, kit.World(0.5f, 20f)), _sfxJumpscareBMG = Sounds.Menace });
         kit.Go(0f, 9f).Logs(1, radius: 0.3f, material: NightLook.Timber).Go(1f, 18f);
     }
 

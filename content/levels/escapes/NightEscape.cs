@@ -39,6 +39,7 @@ public static partial class NightEscape
         var player = KitYard.MakeCharacter("Player character", start, 0f, isPlayer: true);
         var rig = PlayerRigs.Wrap(player);
         var hook = rig.Object.Add(new Player_NightEscape());
+        NightHud(rig.GUI!);
         new SceneObject("Night escape").Add(new NightEscapeManager
         {
             nightEscapeRoomManager = chain,
@@ -46,6 +47,16 @@ public static partial class NightEscape
             _aiPref = EscapeRunners.Template(s_runnerSkins),
             amountBot = 2,
         });
+    }
+
+    /// <summary>
+    /// The night's own HUD takes over the skip button in the corner: the night escape offers its next checkpoint from
+    /// there, so the level HUD lets go of the button and its popup is opened once a press.
+    /// </summary>
+    private static void NightHud(PlayerGUI gui)
+    {
+        gui.Object.Add(new UiNightEscape { _skipBtn = gui._skipBtn, popupSkipCheckpoint = gui._popupSkipCP as PopupSkipCheckpoint });
+        gui._skipBtn = null;
     }
 
     /// <summary>The way through, room by room.</summary>

@@ -39,5 +39,5 @@ internal static class NightSounds
     public static readonly AudioConfig MineMusic = Music(Mine);
     public static readonly AudioConfig DawnMusic = Music(Dawn);
 
-    private static AudioConfig Music(Song song) => new() { _clip = song.Clip(), _type = AudioType.Music, _volumeScale = 0.55f };
+    private static AudioConfig Music(Song song) => new() { _clip = song.Clip(), _type = AudioType.Music, _volumeScale = 0.45f };
 }

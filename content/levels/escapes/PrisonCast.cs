@@ -15,6 +15,12 @@ internal static class PrisonCast
 
     private static readonly string[] s_inmates = ["Pirate", "Chef"];
 
+    // Laid once: the alarm lets a pack of hounds loose each time it goes off.
+    private static readonly Lazy<Mesh> s_hound = new(HoundMesh);
+
+    private static readonly Lazy<Mesh> s_houndEyes =
+        new(() => new MeshBuilder().AddPair(Shapes.Ball(0.09f, 6, 8), Color.White, new Vector3(0.2f, 1.72f, 0.66f)).Build());
+
     /// <summary>Inmates on the run: runner bots in the game's own skins.</summary>
     public static Template Inmates() => EscapeRunners.Template(s_inmates);
 
@@ -30,11 +36,11 @@ internal static class PrisonCast
         if (character.Controller is { } legs)
             legs._stableMoveSpeedMax = legs._airMoveSpeedMax = CatcherSpeed;
         var model = character.Object.AddChild("Hound");
-        model.Add(new MeshRenderer { Mesh = HoundMesh(), Material = new Material { Gloss = 0.35f, Rim = 0.55f } });
+        model.Add(new MeshRenderer { Mesh = s_hound.Value, Material = new Material { Gloss = 0.35f, Rim = 0.55f } });
         var eyes = model.AddChild("Eyes");
         eyes.Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder().AddPair(Shapes.Ball(0.09f, 6, 8), Color.White, new Vector3(0.2f, 1.72f, 0.66f)).Build(),
+            Mesh = s_houndEyes.Value,
             Material = new Material { Color = Color.Hex(0xFF3B30), Glow = 1f },
         });
         model.AddChild("Collar lamp", new Vector3(0f, 1.2f, 0.62f)).Add(new Light { Color = Color.Hex(0xFFE9A8), Intensity = 0.9f, Range = 6f });

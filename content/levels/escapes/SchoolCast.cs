@@ -121,22 +121,31 @@ internal static class SchoolCast
     }
 
     /// <summary>A chalk imp: knee-high, round and dusty white, with chalk-stick horns, flapping ears and yellow eyes.</summary>
-    public static readonly Template<BotTroll> ChalkImp = new("Chalk imp", root =>
+    // Laid once: zones and wardrobes make a pool of imps with every level built.
+    private static readonly Lazy<Mesh> s_impBody = new(() =>
     {
         var dust = Color.Hex(0xD8DCE6);
-        var mesh = new MeshBuilder()
+        return new MeshBuilder()
             .Add(Shapes.Ball(0.4f), dust, new Vector3(0f, 0.48f, 0f), scale: new Vector3(1f, 0.95f, 1f))
             .Add(Shapes.Ball(0.3f), dust, new Vector3(0f, 0.92f, 0.1f))
             .AddPair(Shapes.Ball(0.16f), Color.Hex(0xB8BECC), new Vector3(0.33f, 0.98f, 0.05f), scale: new Vector3(1f, 0.6f, 0.25f))
             .AddPair(Solids.Cylinder(0.045f, 0.32f), Color.Hex(0xFF8FB0), new Vector3(0.12f, 1.22f, 0.08f), new Vector3(0f, 0f, -20f))
             .Add(Shapes.RoundedBox(new Vector3(0.26f, 0.06f, 0.04f), 0.02f), Color.Hex(0x3A3550), new Vector3(0f, 0.8f, 0.37f))
             .AddPair(Solids.Capsule(0.08f, 0.3f), dust, new Vector3(0.16f, 0.1f, 0f))
-            .AddPair(Solids.Capsule(0.06f, 0.4f), dust, new Vector3(0.42f, 0.52f, 0.1f), new Vector3(0f, 0f, 40f));
+            .AddPair(Solids.Capsule(0.06f, 0.4f), dust, new Vector3(0.42f, 0.52f, 0.1f), new Vector3(0f, 0f, 40f))
+            .Build();
+    });
+
+    private static readonly Lazy<Mesh> s_impEyes =
+        new(() => new MeshBuilder().AddPair(Shapes.Ball(0.065f, 6, 8), Color.White, new Vector3(0.11f, 0.98f, 0.36f)).Build());
+
+    public static readonly Template<BotTroll> ChalkImp = new("Chalk imp", root =>
+    {
         var model = root.AddChild("Model");
-        model.Add(new MeshRenderer { Mesh = mesh.Build(), Material = s_body });
+        model.Add(new MeshRenderer { Mesh = s_impBody.Value, Material = s_body });
         model.AddChild("Eyes").Add(new MeshRenderer
         {
-            Mesh = new MeshBuilder().AddPair(Shapes.Ball(0.065f, 6, 8), Color.White, new Vector3(0.11f, 0.98f, 0.36f)).Build(),
+            Mesh = s_impEyes.Value,
             Material = new Material { Color = Color.Hex(0xFFE15C), Glow = 1f },
         });
         root.Layer = Layer.Enemy;

@@ -58,11 +58,11 @@ internal static class SchoolSounds
 
     public static readonly AudioConfig GroundsMusic = Music(Grounds);
     public static readonly AudioConfig HallsMusic = Music(Halls);
-    public static readonly AudioConfig ScareSound = new() { _clip = Shriek, _volumeScale = 1f };
-    public static readonly AudioConfig WarningLoop = new() { _clip = Dread, _volumeScale = 0.7f };
-    public static readonly AudioConfig MonsterLoop = new() { _clip = Moan, _volumeScale = 0.6f };
+    public static readonly AudioConfig ScareSound = new() { _clip = Shriek, _volumeScale = 0.6f };
+    public static readonly AudioConfig WarningLoop = new() { _clip = Dread, _volumeScale = 0.45f };
+    public static readonly AudioConfig MonsterLoop = new() { _clip = Moan, _volumeScale = 0.45f };
 
-    private static AudioConfig Music(Song song) => new() { _clip = song.Clip(), _type = AudioType.Music, _volumeScale = 0.55f };
+    private static AudioConfig Music(Song song) => new() { _clip = song.Clip(), _type = AudioType.Music, _volumeScale = 0.45f };
 
     private static AudioClip Make(string name, float seconds, Action<Synth> play) =>
         new(name, 1, seconds, samples =>

@@ -67,7 +67,7 @@ public static class CamoTower
 
         var paints = Paints();
         Valley();
-        var kit = new TowerKit(() => new Camo_Checkpoint(), Look())
+        var kit = new TowerKit(() => new Camo_Checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, Look())
         {
             Ledge = new Material { Texture = Patterns.Brick(s_rock, Color.Hex(0x7E7367)), MetresPerTile = 1.6f, Gloss = 0.15f },
         };
@@ -80,6 +80,7 @@ public static class CamoTower
         new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
         var player = KitYard.MakeCharacter("Player character", Vector3.Zero, 0f, isPlayer: true);
         var rig = PlayerRigs.Wrap(player);
+        new SceneObject("Music").Add(new BGMStarter { _bgm = Sounds.ClimbMusic });
         rig.Object.Add<Player_Sirocco>();
         TowerKit.WallSensor();
         Wave(kit);

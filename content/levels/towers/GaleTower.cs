@@ -58,7 +58,7 @@ public static class GaleTower
 
         var look = Paint();
         Desert(look);
-        var kit = new TowerKit(() => new Sirocco_checkpoint(), look) { Gale = Pieces() };
+        var kit = new TowerKit(() => new Sirocco_checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, look) { Gale = Pieces() };
         Climb(kit, look);
         var route = new SceneObject("Route").Add(new TowerRoute());
         kit.Finish(route);
@@ -67,6 +67,7 @@ public static class GaleTower
         new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
         var player = KitYard.MakeCharacter("Player character", Vector3.Zero, 0f, isPlayer: true);
         var rig = PlayerRigs.Wrap(player);
+        new SceneObject("Music").Add(new BGMStarter { _bgm = Sounds.ClimbMusic });
         rig.Object.Add<Player_Sirocco>();
         Wave(kit);
     }

@@ -58,7 +58,7 @@ public static class KeyboardTower
         Atmosphere.Current.FogDensity = 0.006f;
 
         Desk();
-        var kit = new TowerKit(() => new Keyboard_Checkpoint(), Paint());
+        var kit = new TowerKit(() => new Keyboard_Checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, Paint());
         Climb(kit);
         var route = new SceneObject("Route").Add(new TowerRoute());
         kit.Finish(route);
@@ -68,6 +68,7 @@ public static class KeyboardTower
         new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
         var player = KitYard.MakeCharacter("Player character", Vector3.Zero, 0f, isPlayer: true);
         var rig = PlayerRigs.Wrap(player);
+        new SceneObject("Music").Add(new BGMStarter { _bgm = Sounds.ClimbMusic });
         rig.Object.Add<Player_Sirocco>();
         Wave(kit);
     }
@@ -113,7 +114,7 @@ public static class KeyboardTower
         KeyLetter: new Material { Color = s_ink, Gloss = 0.2f },
         Fading: new Material { Color = s_sky.WithAlpha(0.6f), Blend = Blend.Transparent, Gloss = 0.6f },
         Blocks: [s_coral, s_mint, s_butter, s_sky, s_plum],
-        KeyClick: null);
+        KeyClick: Sounds.Click);
 
     /// <summary>A huge wooden desk the tower stands on, with giant keyboards, a mug and a lamp around it.</summary>
     private static void Desk()

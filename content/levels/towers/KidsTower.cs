@@ -58,7 +58,7 @@ public static class KidsTower
 
         var look = Paint();
         Playroom();
-        var kit = new TowerKit(() => new KidsTower_Checkpoint(), look) { Kids = Pieces() };
+        var kit = new TowerKit(() => new KidsTower_Checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, look) { Kids = Pieces() };
         Climb(kit, look);
         var route = new SceneObject("Route").Add(new TowerRoute());
         kit.Finish(route);
@@ -68,6 +68,7 @@ public static class KidsTower
         new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
         var player = KitYard.MakeCharacter("Player character", Vector3.Zero, 0f, isPlayer: true);
         var rig = PlayerRigs.Wrap(player);
+        new SceneObject("Music").Add(new BGMStarter { _bgm = Sounds.ClimbMusic });
         rig.Object.Add<Player_Sirocco>();
         Wave(kit);
     }

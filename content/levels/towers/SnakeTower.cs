@@ -59,7 +59,7 @@ public static class SnakeTower
 
         Jungle();
         var temple = new Material { Texture = Patterns.Brick(s_stone, s_mortar), MetresPerTile = 1.4f, Gloss = 0.12f };
-        var kit = new TowerKit(() => new ScarySnake_Checkpoint(), Look()) { Temple = temple };
+        var kit = new TowerKit(() => new ScarySnake_Checkpoint { _vfx = VisualEffects.Checkpoint, _sfx = Sounds.Checkpoint }, Look()) { Temple = temple };
         Climb(kit);
         var route = new SceneObject("Route").Add(new TowerRoute());
         kit.Finish(route);
@@ -68,6 +68,7 @@ public static class SnakeTower
         new SceneObject("Items").Add(new ItemManager { configs = SkinTemplates.ItemConfigs });
         var player = KitYard.MakeCharacter("Player character", Vector3.Zero, 0f, isPlayer: true);
         var rig = PlayerRigs.Wrap(player);
+        new SceneObject("Music").Add(new BGMStarter { _bgm = Sounds.ClimbMusic });
         rig.Object.Add<Player_Sirocco>();
         Wave(kit);
     }

@@ -222,7 +222,8 @@ public sealed partial class TowerKit
         var puddle = trap.AddChild("Slick");
         puddle.Transform.LocalPosition = new Vector3(0f, 0.01f, 0f);
         puddle.Add(new MeshRenderer { Mesh = Solids.Cylinder(0.45f, 0.02f, segments: 16), Material = look.Slick });
-        trap.Add(new PlatformBananaTrap { _bananaVisual = model, _slipForce = 10f });
+        var squeal = trap.Add(new AudioSource { SpatialBlend = 1f, MinDistance = 3f, MaxDistance = 30f });
+        trap.Add(new PlatformBananaTrap { _bananaVisual = model, _slipForce = 10f, _slipSFX = SoundEffects.Slip, _audioSource = squeal });
     }
 
     private void SurpriseBox(Vector3 top, float size)

@@ -104,7 +104,7 @@ public sealed partial class TowerKit
         var trap = new SceneObject("Jaw trap", _root);
         trap.Transform.SetPose(floor, turn);
         trap.Add(new BoxCollider { Size = new Vector3(width * 0.92f, 0.35f, gap * 0.92f), Center = new Vector3(0f, 0.17f, 0f), IsTrigger = true });
-        trap.Add(new PlatformTrap());
+        trap.Add(new PlatformTrap { _sfxTrap = Sounds.Slap });
         trap.Add(new MeshRenderer { Mesh = JawMesh(gap, width), Material = Trap });
     }
 

@@ -45,6 +45,8 @@ public sealed partial class TowerKit
             skyboxNight = night,
             spawnDelay = 40f,
             activeTime = activeTime,
+            _sfxSiroccoAppear = Sounds.Menace,
+            _sfx_JumscareSirocco = Sounds.Caught,
         });
     }
 }

@@ -52,9 +52,10 @@ public sealed partial class CharacterSkin : MonoBase
         foreach (var body in _ragdollBodies)
         {
             // A switched-off collider rides no body, so the colliders are found on the limb itself.
-            foreach (var component in body.Object.Components)
+            var components = body.Object.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is Collider collider)
+                if (components[i] is Collider collider)
                     collider.Enabled = active;
             }
             body.IsKinematic = !active;

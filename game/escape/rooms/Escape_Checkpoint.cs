@@ -56,7 +56,8 @@ public class Escape_Checkpoint : Component, ICharacterCollidable
             return;
         SavedCheckpoint.Set(escape, _index);
         report(_index);
-        _vfx?.Create(Transform.Position, Transform.Rotation);
+        if (_vfx is not null)
+            Effects.Play(_vfx, Transform.Position, Transform.Rotation);
         if (_sfx is not null)
             AudioManager.Play(_sfx, false);
         if (AdsHelper.IsInterstitialOKToShow(placement))

@@ -4,7 +4,7 @@ namespace Game;
 public sealed class UiNightEscape : Component
 {
     internal Button? _skipBtn;
-    internal BasePopup? popupSkipCheckpoint;
+    internal PopupSkipCheckpoint? popupSkipCheckpoint;
 
     public void OnSkipBtn_Click() => popupSkipCheckpoint?.Open();
 

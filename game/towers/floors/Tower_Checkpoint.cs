@@ -120,7 +120,8 @@ public abstract class Tower_Checkpoint : Component, ICharacterCollidable
     {
         SavedIndex = _index;
         Report(_index);
-        _vfx?.Create(Transform.Position, Transform.Rotation);
+        if (_vfx is not null)
+            Effects.Play(_vfx, Transform.Position, Transform.Rotation);
         if (_sfx is not null)
             AudioManager.Play(_sfx, false);
     }

@@ -58,12 +58,16 @@ public sealed class NightEscapeTests : IDisposable
         }));
         Scenes.Load(NightEscape.Name);
         run.Wait(1f);
+        // The skip button in the corner belongs to the night's own HUD, and only it opens the offer.
+        var night = Hierarchy.Find<UiNightEscape>(includeInactive: true)!;
+        Assert.Null(Player.Instance!.GUI!._skipBtn);
         for (var i = 1; i < 16; i++)
         {
-            var skip = (PopupSkipCheckpoint)Player.Instance!.GUI!._popupSkipCP!;
-            skip.Open();
-            skip.BtnFree_Onclick();
+            OnFoot.Click(run, night._skipBtn!);
+            Assert.True(night.popupSkipCheckpoint!.IsOpen);
+            OnFoot.Click(run, night.popupSkipCheckpoint._FreeBtn!);
             run.Wait(1f);
+            Assert.False(night.popupSkipCheckpoint.IsOpen);
             Assert.Equal(i, DataEscape.CurrentNightEscapeIndexCheckpoint);
             Assert.Equal(i, DataEscape.CurrentNightEscapeIndexRoom);
             AssertStandingIn(i);

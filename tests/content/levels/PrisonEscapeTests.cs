@@ -68,6 +68,13 @@ public sealed class PrisonEscapeTests
     }
 
     [Fact]
+    public void FromEveryCheckpointTheAutopilotReachesTheNext()
+    {
+        for (var i = 0; i < RoomCount - 1; i++)
+            Assert.True(Playtest.Program.Resume(PrisonEscape.Name, seed: i + 1, checkpoint: i, reach: i + 1), $"stuck after checkpoint {i}");
+    }
+
+    [Fact]
     public void StandingStillInTheYardGetsThePlayerCaughtAndKilledAndTheHoundGoneAndRunningPastTheLineAgainLetsOutAnother()
     {
         const int yard = 9;

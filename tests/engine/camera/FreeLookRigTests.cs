@@ -130,6 +130,26 @@ public sealed class FreeLookRigTests : IDisposable
         AssertNear(_player.Position + _rig.OrbitPoint(0f, 0.5f), Eye);
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, true)]
+    public void A_low_wall_that_hides_the_body_brings_it_in_only_when_the_body_is_to_be_kept_in_sight(float drop, bool comesIn)
+    {
+        // Behind the player and lower than the camera's line to the follow point, but not to the feet below it.
+        var wall = new SceneObject("low wall");
+        wall.Transform.Position = new Vector3(0f, 0.5f, -2.5f);
+        wall.Add(new BoxCollider { Size = new Vector3(6f, 3f, 0.2f) });
+        _rig.KeepsInSight = drop;
+
+        _run.Frames(2);
+
+        Assert.Equal(comesIn, Eye.Z > -2.4f);
+        var body = _player.Position - Vector3.Up * 1.5f;
+        Assert.Equal(comesIn, !Physics.Raycast(Eye, (body - Eye).Normalized, out _, Vector3.Distance(body, Eye)));
+        if (!comesIn)
+            AssertNear(_player.Position + _rig.OrbitPoint(0f, 0.5f), Eye);
+    }
+
     [Fact]
     public void Turning_among_walls_allocates_nothing()
     {

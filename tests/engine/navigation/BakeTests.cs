@@ -130,6 +130,28 @@ public sealed class BakeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Baking_again_makes_only_the_finished_grid_and_finds_the_same_floor()
+    {
+        using var run = new TestRun();
+        Yard.Ground(30f);
+        Yard.Box(new Vector3(0f, 1.9f, 0f), new Vector3(4f, 0.2f, 4f));
+        Yard.WallWithDoor(z: 5f, from: -15f, to: 15f, doorAt: 3f, doorWidth: 1.2f);
+        Navigation.Bake();
+        var cells = Navigation.WalkableCells;
+        var path = new NavPath();
+        Navigation.CalculatePath(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f), path);
+        var corners = path.Corners.ToArray();
+
+        // The grid keeps some seventy bytes a cell and its path search a dozen more; a bake used to throw away
+        // five times that in working lists.
+        var allocated = Allocations.Of(() => Navigation.Bake());
+        Assert.True(allocated < cells * 100L, $"{allocated} bytes for {cells} cells");
+        Navigation.CalculatePath(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f), path);
+        Assert.Equal(cells, Navigation.WalkableCells);
+        Assert.Equal(corners, path.Corners);
+    }
+
+    [Fact]
     public void Baking_a_sixty_metre_floor_and_crossing_it_are_timed()
     {
         using var run = new TestRun();

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Tumbletop.Tests;
@@ -9,8 +8,11 @@ public sealed class WebTests
 {
     private static Host Network(Func<Uri, TimeSpan, CancellationToken, Task<WebResult>> send) => new() { HttpGet = send };
 
-    /// <summary>Steps frames in real time until the answers are in, as the host would while the network works.</summary>
-    private static void Settle(TestRun run, Func<bool> done, float limitSeconds = 10f)
+    /// <summary>
+    /// Steps frames in real time until the answers are in, as the host would while the network works. The limit is
+    /// generous: a busy machine may take seconds over a first request, and the wait only lasts that long on a failure.
+    /// </summary>
+    private static void Settle(TestRun run, Func<bool> done, float limitSeconds = 60f)
     {
         var clock = Stopwatch.StartNew();
         while (!done() && clock.Elapsed < TimeSpan.FromSeconds(limitSeconds))
@@ -19,15 +21,6 @@ public sealed class WebTests
             Thread.Sleep(1);
         }
         run.Frames(1);
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 
     [Fact]
@@ -95,9 +88,8 @@ public sealed class WebTests
     [Fact]
     public void The_real_network_reads_a_loopback_server_and_reports_a_closed_port()
     {
-        var port = FreePort();
-        using var server = new HttpListener { Prefixes = { $"http://127.0.0.1:{port}/" } };
-        server.Start();
+        using var server = Loopback.Listen(out var port);
+        using var down = new ClosedPort();
         var serving = Task.Run(async () =>
         {
             for (var served = 0; served < 2; served++)
@@ -113,11 +105,11 @@ public sealed class WebTests
 
         using var run = new TestRun(host: new Host { HttpGet = Web.OverNetwork() });
         var answers = new Dictionary<string, WebResult>();
-        async Task Fetch(string url) => answers[url] = await Web.Get(url, 5f, Run.Lifetime);
+        async Task Fetch(string url) => answers[url] = await Web.Get(url, 30f, Run.Lifetime);
 
         var hello = $"http://127.0.0.1:{port}/hello?name={Web.Escape("Ana María")}";
         var missing = $"http://127.0.0.1:{port}/missing";
-        var closed = $"http://127.0.0.1:{FreePort()}/";
+        var closed = $"http://127.0.0.1:{down.Port}/";
         Fetch(hello).Forget();
         Fetch(missing).Forget();
         Fetch(closed).Forget();

@@ -154,6 +154,35 @@ public sealed class TickCostTests
         Assert.Equal(70 * 1000, Busy.Ticks);
     }
 
+    [Fact]
+    public void Switching_ticking_components_off_and_on_allocates_nothing()
+    {
+        using var run = new TestRun();
+        var busy = new List<Busy>();
+        for (var i = 0; i < 500; i++)
+            busy.Add(new SceneObject("busy").Add(new Busy()));
+        run.Frames(2);
+        void Toggle()
+        {
+            for (var i = 0; i < busy.Count; i += 10)
+            {
+                busy[i].Enabled = false;
+                busy[i].Object.SetActive(false);
+            }
+            run.Frames(1);
+            for (var i = 0; i < busy.Count; i += 10)
+            {
+                busy[i].Object.SetActive(true);
+                busy[i].Enabled = true;
+            }
+            run.Frames(1);
+        }
+        Toggle();
+
+        var allocated = Allocations.Of(Toggle);
+        Assert.True(allocated == 0, $"{allocated} bytes for 50 switched off and on");
+    }
+
     private sealed class Busy : Marrow.Core.MonoBase
     {
         public static int Ticks;

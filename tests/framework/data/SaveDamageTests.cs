@@ -55,9 +55,8 @@ public sealed class SaveDamageTests
 
     private static void AssertReadsSafely(byte[] bytes, bool mustFail)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var failure = Record.Exception(() => DataSerializer.Deserialize<Album>(bytes));
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Exception? failure = null;
+        var allocated = Allocations.Of(() => failure = Record.Exception(() => DataSerializer.Deserialize<Album>(bytes)));
 
         Assert.True(failure is null or InvalidDataException, $"{failure} for {Convert.ToHexString(bytes)}");
         Assert.True(!mustFail || failure is not null, $"{Convert.ToHexString(bytes)} was read.");

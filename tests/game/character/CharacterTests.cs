@@ -175,18 +175,34 @@ public sealed class CharacterTests
         Assert.Equal(ragdoll.Transform, head.Transform.Parent);
         Assert.True(Vector3.Distance(head.Transform.Position, pelvis.Transform.Position) > 1f, "the limbs fly apart");
         Assert.True(skin.pos.Position.Y > 0.5f, "the real skin stays as it was");
+        var firstBurst = pelvis.Transform.Position;
 
         yard.Player.Revive(Vector3.Zero, Quaternion.Identity);
         yard.Frames(1);
         Assert.True(skin.Object.IsActive);
-        Assert.False(ragdoll.IsAlive);
+        Assert.False(ragdoll.IsActive);
         Assert.Null(die.objRagdoll);
+
+        // The next death bursts the same copy again, brought back together where the skin now stands.
+        yard.Place(yard.Player, new Vector3(4f, 0f, 2f)).Frames(3);
+        var headAt = skin.Object.FindChild("Head")!.Transform.Position;
+        yard.Player.Die();
+        Assert.Same(ragdoll, die.objRagdoll);
+        Assert.True(ragdoll.IsActive);
+        Assert.True(Vector3.Distance(headAt, head.Transform.Position) < 1e-3f, "the head starts where the skin's is");
+        yard.Wait(0.5f);
+        Assert.True(Vector3.Distance(head.Transform.Position, pelvis.Transform.Position) > 1f, "the limbs fly apart again");
+        var secondBurst = pelvis.Transform.Position - new Vector3(4f, 0f, 2f);
+        Assert.True(Vector3.Distance(firstBurst, secondBurst) < 0.1f, $"they burst as the first time, from where the skin fell: {firstBurst} and {secondBurst}");
     }
 
-    [Fact]
-    public void A_creature_dies_in_a_puff_above_it_and_leaves_no_ragdoll()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_creature_dies_in_a_puff_above_it_and_leaves_no_ragdoll(bool pooled)
     {
         using var yard = Yard.Open();
+        var pool = pooled ? new SceneObject("Effects").Add(new VfxPool()) : null;
         var die = yard.Player.Object.Get<CharacterDie>()!;
         die._vfx = new Template("puff", _ => { });
         yard.Player.SlapAttack!.itemType = ItemType.BrainRotTungTung;
@@ -196,7 +212,16 @@ public sealed class CharacterTests
         var puff = die.objVfx;
         yard.Player.Revive(Vector3.Zero, Quaternion.Identity);
         yard.Frames(1);
-        Assert.False(puff.IsAlive);
+        Assert.Null(die.objVfx);
+        Assert.Equal(pooled, puff.IsAlive);
+        Assert.False(puff.IsActive);
+        if (pool is null)
+            return;
+        // With a pool the puff went back into it, and the next death's puff comes out of it again.
+        Assert.Contains(puff, pool.GetPool(die._vfx));
+        yard.Player.Die();
+        Assert.Equal(pool.Transform, die.objVfx!.Transform.Parent);
+        Assert.True(die.objVfx.IsActive);
     }
 
     [Theory]

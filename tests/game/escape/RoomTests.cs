@@ -107,8 +107,9 @@ public sealed class EscapeCheckpointTests
     {
         using var yard = RoomYard.Open(type, saved: (-1, 0));
         var effects = 0;
+        var burst = Bursts.Counting(() => effects++);
         foreach (var checkpoint in yard.Rooms.Checkpoints)
-            checkpoint._vfx = new Template("burst", _ => effects++);
+            checkpoint._vfx = burst;
         Characters.Characters.Make(RoomYard.At(4), isPlayer: false);
         yard.Wait(0.3f);
         Assert.Equal(-1, SavedCheckpoint.Get(type));

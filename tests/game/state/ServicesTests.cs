@@ -92,7 +92,13 @@ public sealed class ServicesTests
             app.Scenes[1] = new Scene("Next", () => new SceneObject("Late effects").Add(new VfxPool()));
             return app;
         });
-        var first = new SceneObject("Effects").Add(new VfxPool());
+        // The game's start-up object brings the first pool; one made in the first scene removes itself as well.
+        run.Frames(1);
+        var first = VfxPool.Instance!;
+        Assert.Equal("Game Init", first.Object.Name);
+        new SceneObject("Effects").Add(new VfxPool());
+        run.Frames(1);
+        Assert.Single(Hierarchy.FindAll<VfxPool>());
         var lent = VfxPool.GetVfx(spark, Vector3.Zero, Quaternion.Identity);
         var carrier = new SceneObject("Slapper");
         lent.Transform.SetParent(carrier.Transform);

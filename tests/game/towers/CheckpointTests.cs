@@ -12,7 +12,7 @@ public sealed class CheckpointTests
     {
         using var yard = TowerYard.Open();
         var effects = 0;
-        yard.Checkpoints[2]._vfx = new Template("burst", _ => effects++);
+        yard.Checkpoints[2]._vfx = Bursts.Counting(() => effects++);
         Assert.Equal(0, Saved); // the climb starts inside checkpoint 0
 
         yard.Place(yard.Character, TowerYard.At(2)).Frames(2);

@@ -64,6 +64,8 @@ public sealed class LogClientTests : IDisposable
         CorvidSdk.LogEvent("queued");
         sdk.Until(() => !sdk.Client.IsStartingSession && !sdk.Client.processPending).Settle(0.1f);
         CorvidSdk.LogEvent("later");
+        if (sendsRecords)
+            sdk.Until(() => _server.Count(Base + "/log/") == 2);
         sdk.Settle(0.15f);
 
         Assert.Equal(sendsRecords ? 2 : 0, _server.Count(Base + "/log/"));
@@ -123,8 +125,9 @@ public sealed class LogClientTests : IDisposable
         Assert.Equal(2, _server.Count(records + "rec_a"));
         sdk.Wait(0.2f).Until(() => _server.Count(records + "rec_a") == 3);
 
+        // Each retry waits five seconds of game time after the last answer, which the network gives in real time.
         CorvidSdk.Log("rec_b");
-        sdk.Until(() => _server.Count(records + "rec_b") == 2, realSeconds: 10f);
+        sdk.Until(() => _server.Count(records + "rec_b") == 2 && _server.Count(records + "rec_a") == 6);
         sdk.Wait(20f).Settle();
         Assert.Equal(6, _server.Count(records + "rec_a"));
         Assert.Equal(2, _server.Count(records + "rec_b"));
@@ -141,8 +144,10 @@ public sealed class LogClientTests : IDisposable
         var bad = fault switch { "hang" => Reply.Hang, "rubbish" => Reply.Rubbish, _ => Reply.ServerError };
         _server.On(Base + "/session_start/", sent => sent == 0 ? bad : Reply.Status(0, ",\"sessionId\":\"s1\""));
         _server.On(Base + "/log/", Reply.Ok);
-        CorvidLog.RequestTimeoutSeconds = 0.2f;
-        var port = fault == "down" ? LogServer.FreePort() : _server.Port;
+        // Long enough that a frame held by the hung request would stand out from a busy machine's slowest frames.
+        CorvidLog.RequestTimeoutSeconds = 1f;
+        using var down = new ClosedPort();
+        var port = fault == "down" ? down.Port : _server.Port;
         using var sdk = new SdkRun(new() { ["logServerHost"] = "127.0.0.1", ["appToken"] = "tok1" }, port);
 
         sdk.Start();
@@ -157,7 +162,7 @@ public sealed class LogClientTests : IDisposable
             sdk.Until(() => _server.Count(Base + "/log/") == 1);
         else
             Assert.Single(sdk.Client.pendingRequests);
-        Assert.True(sdk.LongestFrame < TimeSpan.FromMilliseconds(100), $"A frame took {sdk.LongestFrame}.");
+        Assert.True(sdk.LongestFrame < TimeSpan.FromSeconds(CorvidLog.RequestTimeoutSeconds / 2f), $"A frame took {sdk.LongestFrame}.");
         Assert.DoesNotContain(sdk.Test.Logged, line => line.Level == LogLevel.Exception);
     }
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Tumbletop.Tests.Analytics;
@@ -28,7 +27,7 @@ public abstract record Reply
 /// </summary>
 public sealed class LogServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly ConcurrentQueue<string> _requests = new();
     private readonly List<(string Prefix, Func<int, Reply> Reply)> _rules = [];
     private readonly Dictionary<string, int> _counts = [];
@@ -36,9 +35,8 @@ public sealed class LogServer : IDisposable
 
     public LogServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        _listener = Loopback.Listen(out var port);
+        Port = port;
         Task.Run(Serve);
     }
 
@@ -57,16 +55,6 @@ public sealed class LogServer : IDisposable
     public LogServer On(string prefix, Reply reply) => On(prefix, _ => reply);
 
     public int Count(string prefix) => Requests.Count(request => request.StartsWith(prefix, StringComparison.Ordinal));
-
-    /// <summary>A port with nobody listening on it.</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     public void Dispose()
     {

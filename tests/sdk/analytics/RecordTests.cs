@@ -5,16 +5,24 @@ namespace Tumbletop.Tests.Analytics;
 /// <summary>How calls of the facade become request addresses, read from the queue of a client with no session.</summary>
 public sealed class RecordTests : IDisposable
 {
-    private readonly SdkRun _sdk = new(
-        new() { ["logServerHost"] = "127.0.0.1", ["appToken"] = "tok1" }, LogServer.FreePort());
+    private readonly ClosedPort _down = new();
+    private readonly SdkRun _sdk;
 
-    public RecordTests() => _sdk.Start();
+    public RecordTests()
+    {
+        _sdk = new SdkRun(new() { ["logServerHost"] = "127.0.0.1", ["appToken"] = "tok1" }, _down.Port);
+        _sdk.Start();
+    }
 
     /// <summary>The queued requests below the base, with the client id written as "C".</summary>
     private List<string> Queries => [.. _sdk.Client.pendingRequests.Select(entry =>
         entry.url.Split("/log/v2/")[1].Replace(_sdk.Client.clientId, "C", StringComparison.Ordinal))];
 
-    public void Dispose() => _sdk.Dispose();
+    public void Dispose()
+    {
+        _sdk.Dispose();
+        _down.Dispose();
+    }
 
     public static TheoryData<object?, string> Values => new()
     {

@@ -94,7 +94,7 @@ public sealed class ServerLoggerTests : IDisposable
         SocketServer.Kick();
 
         _sdk.Until(() => !logger.IsConnected());
-        _sdk.Until(() => logger.IsConnected() && RemotePref.Instance.AccessToken != first, realSeconds: 10f);
+        _sdk.Until(() => logger.IsConnected() && RemotePref.Instance.AccessToken != first);
         Assert.Equal(2, Sent("init_session").Count);
         Assert.Equal(first, Sent("init_session")[1].GetProperty("accessToken").GetString());
     }
