@@ -4,66 +4,145 @@ using Tumbletop.Content;
 using Tumbletop.Desktop;
 using Tumbletop.Desktop.Rendering;
 
-namespace Tumbletop.CastShots;
+namespace Tumbletop.Playtest;
 
 /// <summary>
-/// Photographs the cast in the real window: every skin and creature, every item in a hand, a run, a slap and a
-/// tumble, and the pictures the shop shows. Run it under a display; each shot is a PNG in the folder given.
+/// Photographs the cast in the real window: every skin and creature, every monster of every level, every item in a
+/// hand, a run, a slap and a tumble, and the pictures the shop shows. Each shot is a PNG in the folder given, named
+/// for what it shows.
 /// </summary>
-public static class Program
+internal static class CastShots
 {
+    public const string Name = "cast";
+
     private const float Frame = 1f / 60f;
 
-    public static int Main(string[] args)
+    /// <summary>Takes every shot; says whether each was built and photographed without an error.</summary>
+    public static bool Take(string folder)
     {
-        if (GameWindow.IsTrial(out var trialExit))
-            return trialExit;
-        var folder = args.Length > 0 ? args[0] : "cast-shots";
-        var only = args.Length > 1 ? args[1] : "";
         Directory.CreateDirectory(folder);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
         {
             Console.Error.WriteLine(problem);
-            return 1;
+            return false;
         }
-        using var renderer = new Renderer();
-        foreach (var (name, seconds, build) in Shots())
+        var files = new List<string>();
+        var errors = 0;
+        using (var renderer = new Renderer())
         {
-            if (only.Length > 0 && !name.StartsWith(only, StringComparison.Ordinal))
-                continue;
-            var app = new App { Name = "Cast" };
-            Action<Run>? act = null;
-            app.Scenes.Add(new Scene(name, () =>
+            foreach (var (name, seconds, build) in Shots())
             {
-                try
+                var app = new App { Name = "Cast" };
+                Action<Run>? act = null;
+                app.Scenes.Add(new Scene(name, () =>
                 {
-                    act = build();
-                }
-                catch (Exception exception)
+                    try
+                    {
+                        act = build();
+                    }
+                    catch (Exception exception)
+                    {
+                        Console.Error.WriteLine($"{name}: {exception}");
+                        errors++;
+                    }
+                }));
+                var host = new Host
                 {
-                    Console.Error.WriteLine($"{name}: {exception}");
-                }
-            }));
-            using var run = Run.Start(new Host { Console = (level, message) => Console.Error.WriteLine(message) }, app);
-            run.StepFrame(Frame);
-            act?.Invoke(run);
-            for (var t = 0f; t < seconds; t += Frame)
+                    Console = (level, message) =>
+                    {
+                        if (level != LogLevel.Error)
+                            return;
+                        Console.Error.WriteLine($"{name}: {message}");
+                        errors++;
+                    },
+                };
+                using var run = Run.Start(host, app);
                 run.StepFrame(Frame);
-            // Pictures are photographed as they are first shown, a few a frame: give them frames to come.
-            for (var frame = 0; frame < 30; frame++)
-                renderer.DrawFrame();
-            var file = Path.Combine(folder, name + ".png");
-            using (var shot = Process.Start("import", ["-window", "root", file]))
-                shot.WaitForExit();
-            Console.WriteLine(file);
+                act?.Invoke(run);
+                for (var t = 0f; t < seconds; t += Frame)
+                    run.StepFrame(Frame);
+                // Pictures are photographed as they are first shown, a few a frame: give them frames to come.
+                for (var frame = 0; frame < 30; frame++)
+                    renderer.DrawFrame();
+                var file = Path.Combine(folder, $"cast-{files.Count:00}-{name}.png");
+                using (var shot = Process.Start("import", ["-window", "root", file]))
+                    shot.WaitForExit();
+                if (File.Exists(file))
+                    files.Add(file);
+                else
+                    errors++;
+            }
         }
         GameWindow.Close();
-        return 0;
+        Console.WriteLine(System.Text.Json.JsonSerializer.Serialize(new { scene = Name, files }));
+        return errors == 0;
+    }
+
+    /// <summary>
+    /// Stills a monster for its portrait: everything that would steer, chase or think is switched off, so it stands
+    /// as it was built, shown, in the yard.
+    /// </summary>
+    private static void Still(SceneObject monster, Vector3 at, float turn)
+    {
+        monster.Transform.SetParent(null);
+        monster.Transform.SetPose(at, Quaternion.Euler(0f, turn, 0f));
+        foreach (var part in monster.Subtree())
+        {
+            part.SetActive(true);
+            foreach (var component in part.Components)
+            {
+                var kind = component.GetType().Assembly;
+                if (kind == typeof(Character).Assembly || kind == typeof(CastStage).Assembly || component is NavAgent)
+                    component.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>A portrait of a level's monsters side by side, a step apart, faced to the camera.</summary>
+    private static (string, float, Func<Action<Run>?>) Monsters(string name, float spacing, float height, Func<int, SceneObject>[] make)
+    {
+        return ($"monster-{name}", 0.4f, () =>
+        {
+            CastStage.Yard();
+            var width = spacing * (make.Length - 1);
+            for (var i = 0; i < make.Length; i++)
+                Still(make[i](i), new Vector3(i * spacing - width / 2f, 0f, 0f), 180f + (i - (make.Length - 1) / 2f) * 12f);
+            var distance = MathF.Max(height * 1.9f, (width + spacing) * 1.05f) + 1.5f;
+            CastStage.Eye(new Vector3(0f, height * 0.75f, -distance), new Vector3(0f, height * 0.45f, 0f), 42f);
+            return null;
+        }
+        );
+    }
+
+    /// <summary>Every monster of every level, a picture a kind, named for the level it is met in.</summary>
+    private static IEnumerable<(string Name, float Seconds, Func<Action<Run>?> Build)> Cast()
+    {
+        var stage = () => new SceneObject("Stage").Transform;
+        Func<int, SceneObject>[] Three(Func<int, SceneObject> make) => [make, make, make];
+        yield return Monsters("camo-tower-goats", 2.4f, 2.2f, Three(i => CamoTower.Goat(i).Object));
+        yield return Monsters("gale-tower-wind-spirits", 2.4f, 2.4f, Three(i => GaleTower.WindSpirit(i).Object));
+        yield return Monsters("keyboard-tower-cats", 2.4f, 2.2f, Three(i => KeyboardTower.Cat(i).Object));
+        yield return Monsters("kids-tower-kids", 2.2f, 2.8f, Three(i => KidsTower.Kid($"Kid {i}", scale: 1.25f, index: i)));
+        yield return Monsters("snake-tower-snakes", 2.4f, 2f, Three(i => SnakeTower.Snake(i).Object));
+        yield return Monsters("hug-tower-gem-troll", 1.6f, 1.8f, [_ => HugTower.Troll(Vector3.Zero, 0f).Object]);
+        yield return Monsters("escape-runners", 1.2f, 1.8f, Three(_ => PrisonCast.Inmates().Create()));
+        yield return Monsters("night-hollow-stag", 2f, 3.2f, [_ => NightCast.OpeningBoss(stage(), Vector3.Zero, 0f).Object]);
+        yield return Monsters("night-bramble-bear", 2.5f, 2.8f, [_ => NightCast.ZoneBoss.Create().Object]);
+        yield return Monsters("night-moss-trolls", 1.4f, 1.4f, Three(_ => NightCast.Troll.Create().Object));
+        yield return Monsters("night-lantern-wisp", 2f, 2.2f, [_ => NightCast.Wisp(stage(), Vector3.Zero).Object]);
+        yield return Monsters("school-hall-walker", 2f, 3f, [_ => SchoolCast.HallWalker(Vector3.Zero).Object]);
+        yield return Monsters("school-caretaker", 2f, 2.4f, [_ => SchoolCast.Caretaker(stage(), Vector3.Zero, [Vector3.Zero]).Object]);
+        yield return Monsters("school-chalk-imps", 1.4f, 1.4f, Three(_ => SchoolCast.ChalkImp.Create().Object));
+        yield return Monsters("school-scarecrow", 2f, 2.6f, [_ => SchoolCast.Scarecrow(stage(), Vector3.Zero).Object]);
+        yield return Monsters("prison-hound", 2.5f, 2.2f, [_ => PrisonCast.Catcher.Create().Object]);
+        yield return Monsters("inn-monster", 2f, 3f, [_ => PetaMonster.Build().Object]);
     }
 
     /// <summary>Each shot: a name, how long to play before it is taken, and what to build (and do once built).</summary>
     private static IEnumerable<(string Name, float Seconds, Func<Action<Run>?> Build)> Shots()
     {
+        foreach (var shot in Cast())
+            yield return shot;
         yield return ("skins-lineup", 0.5f, () =>
         {
             CastStage.Yard();
