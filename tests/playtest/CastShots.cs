@@ -33,6 +33,9 @@ internal static class CastShots
             foreach (var (name, seconds, build) in Shots())
             {
                 var app = new App { Name = "Cast" };
+                // Characters are dressed from the game's own skins, as in a level.
+                SkinTemplates.AddTo(app);
+                CastKit.AddTo(app);
                 Action<Run>? act = null;
                 app.Scenes.Add(new Scene(name, () =>
                 {
@@ -92,6 +95,9 @@ internal static class CastShots
             foreach (var component in part.Components)
             {
                 var kind = component.GetType().Assembly;
+                // A character keeps what dresses it and what stands it in its idle pose.
+                if (component is CharacterRenderer or CharacterAnimator)
+                    continue;
                 if (kind == typeof(Character).Assembly || kind == typeof(CastStage).Assembly || component is NavAgent)
                     component.Enabled = false;
             }
@@ -99,15 +105,18 @@ internal static class CastShots
     }
 
     /// <summary>A portrait of a level's monsters side by side, a step apart, faced to the camera.</summary>
-    private static (string, float, Func<Action<Run>?>) Monsters(string name, float spacing, float height, Func<int, SceneObject>[] make)
+    /// <param name="turn">How far the monster is turned from facing the camera, for one built facing away.</param>
+    private static (string, float, Func<Action<Run>?>) Monsters(string name, float spacing, float height, Func<int, SceneObject>[] make,
+        float turn = 0f)
     {
         return ($"monster-{name}", 0.4f, () =>
         {
             CastStage.Yard();
             var width = spacing * (make.Length - 1);
             for (var i = 0; i < make.Length; i++)
-                Still(make[i](i), new Vector3(i * spacing - width / 2f, 0f, 0f), 180f + (i - (make.Length - 1) / 2f) * 12f);
-            var distance = MathF.Max(height * 1.9f, (width + spacing) * 1.05f) + 1.5f;
+                Still(make[i](i), new Vector3(i * spacing - width / 2f, 0f, 0f), 180f + turn + (i - (make.Length - 1) / 2f) * 12f);
+            // Near enough that the row fills the picture across, or the tallest fills it from top to bottom.
+            var distance = MathF.Max(height * 1.75f, (width + spacing) * 0.85f) + 0.8f;
             CastStage.Eye(new Vector3(0f, height * 0.75f, -distance), new Vector3(0f, height * 0.45f, 0f), 42f);
             return null;
         }
@@ -122,7 +131,7 @@ internal static class CastShots
         yield return Monsters("camo-tower-goats", 2.4f, 2.2f, Three(i => CamoTower.Goat(i).Object));
         yield return Monsters("gale-tower-wind-spirits", 2.4f, 2.4f, Three(i => GaleTower.WindSpirit(i).Object));
         yield return Monsters("keyboard-tower-cats", 2.4f, 2.2f, Three(i => KeyboardTower.Cat(i).Object));
-        yield return Monsters("kids-tower-kids", 2.2f, 2.8f, Three(i => KidsTower.Kid($"Kid {i}", scale: 1.25f, index: i)));
+        yield return Monsters("kids-tower-kids", 2.2f, 3.8f, Three(i => KidsTower.Kid($"Kid {i}", scale: 1.25f, index: i)));
         yield return Monsters("snake-tower-snakes", 2.4f, 2f, Three(i => SnakeTower.Snake(i).Object));
         yield return Monsters("hug-tower-gem-troll", 1.6f, 1.8f, [_ => HugTower.Troll(Vector3.Zero, 0f).Object]);
         yield return Monsters("escape-runners", 1.2f, 1.8f, Three(_ => PrisonCast.Inmates().Create()));
@@ -131,7 +140,7 @@ internal static class CastShots
         yield return Monsters("night-moss-trolls", 1.4f, 1.4f, Three(_ => NightCast.Troll.Create().Object));
         yield return Monsters("night-lantern-wisp", 2f, 2.2f, [_ => NightCast.Wisp(stage(), Vector3.Zero).Object]);
         yield return Monsters("school-hall-walker", 2f, 3f, [_ => SchoolCast.HallWalker(Vector3.Zero).Object]);
-        yield return Monsters("school-caretaker", 2f, 2.4f, [_ => SchoolCast.Caretaker(stage(), Vector3.Zero, [Vector3.Zero]).Object]);
+        yield return Monsters("school-caretaker", 2f, 2.4f, [_ => SchoolCast.Caretaker(stage(), Vector3.Zero, [Vector3.Zero]).Object], turn: 180f);
         yield return Monsters("school-chalk-imps", 1.4f, 1.4f, Three(_ => SchoolCast.ChalkImp.Create().Object));
         yield return Monsters("school-scarecrow", 2f, 2.6f, [_ => SchoolCast.Scarecrow(stage(), Vector3.Zero).Object]);
         yield return Monsters("prison-hound", 2.5f, 2.2f, [_ => PrisonCast.Catcher.Create().Object]);

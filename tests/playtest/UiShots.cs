@@ -86,6 +86,13 @@ internal static class UiShots
             Click(run, button);
             run.Wait(0.8f);
             shot(name);
+            // The full-screen advert that comes after its break.
+            if (AdvertComing())
+            {
+                run.Until(() => Run.IsSuspended, 5f).Wait(0.5f);
+                if (Run.IsSuspended)
+                    shot($"{name}-screen");
+            }
             if (prefix == "level" && label == "Timing game")
             {
                 run.Press(Key.E).Wait(0.1f);
@@ -199,21 +206,19 @@ internal static class UiShots
     {
         for (var tries = 0; tries < 12; tries++)
         {
-            run.Wait(0.3f);
+            // A player watches an advert through, and waits out the break before one.
+            run.Wait(0.3f).Until(() => !AdvertComing() && !Run.IsSuspended, 30f);
             var closer = Closer();
             if (closer is null)
-            {
-                if (Hierarchy.Find<HouseAdView>() is null && !Run.IsSuspended)
-                    return;
-                run.Wait(1f);
-                continue;
-            }
+                return;
             Click(run, closer);
             run.Wait(0.6f);
         }
         if (Closer() is { } stuck)
             faults.Add($"{name}: {stuck.Object.GetInParents<Canvas>()?.Object.Name ?? stuck.Object.Name} does not close.");
     }
+
+    private static bool AdvertComing() => AdsLoading.INSTANCE is { IsShowing: true };
 
     private static Button? Closer()
     {
