@@ -93,11 +93,8 @@ internal static class UiShots
                 if (Run.IsSuspended)
                     shot($"{name}-screen");
             }
-            if (prefix == "level" && label == "Timing game")
-            {
-                run.Press(Key.E).Wait(0.1f);
-                shot($"{name}-tapped");
-            }
+            if (Hierarchy.Find<PopupMiniGame>() is { IsPlaying: true } timing)
+                TimingGame(run, shot, timing, name);
             DismissAll(run, faults, name);
             // A banner or a rectangle stays up until its own button takes it down.
             if (label.EndsWith(" on", StringComparison.Ordinal)
@@ -107,6 +104,15 @@ internal static class UiShots
                 run.Wait(0.5f);
             }
         }
+    }
+
+    /// <summary>The timing game's miss, a tap outside the green, and its hit, which closes it.</summary>
+    private static void TimingGame(TestRun run, Action<string> shot, PopupMiniGame timing, string name)
+    {
+        run.Until(() => !timing.CheckSuccess(), 5f).Press(Key.E).Wait(0.15f);
+        shot($"{name}-miss");
+        run.Until(() => timing.IsPlaying && timing.CheckSuccess(), 10f).Press(Key.E).Wait(0.15f);
+        shot($"{name}-hit");
     }
 
     /// <summary>The labels of the popup bench's buttons, in the order they are laid out.</summary>
