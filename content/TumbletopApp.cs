@@ -62,6 +62,9 @@ public static class TumbletopApp
         }
         app.Resources[CorvidConfig.ResourcePath] = () => CorvidConfig.FromSettings(Run.App.Settings);
         app.LoadHooks.Add(DevKeys.Install);
+        // The splash stands for seconds: long enough to compile, on a worker, the code a level's first build runs.
+        app.LoadHooks.Add(() => Warmup.Begin(typeof(TumbletopApp).Assembly, typeof(Game.Character).Assembly,
+            typeof(Marrow.Audio.AudioConfig).Assembly, typeof(CorvidSdk).Assembly));
         GameServices.AddTo(app);
         CastKit.AddTo(app);
         SkinTemplates.AddTo(app);

@@ -14,14 +14,17 @@ public static class GameWindow
 
     private static volatile bool s_quitRequested;
 
-    public static int Play(Host host, Func<App> makeApp)
+    /// <param name="toldOfFirstFrame">Whether to log how long after the process began the first frame was shown.</param>
+    public static int Play(Host host, Func<App> makeApp, bool toldOfFirstFrame = false)
     {
-        // The first scene is built, and its pictures begin to be painted, while the trial window is being tried:
-        // none of it needs the window, and the splash then shows that much sooner.
+        // The first scene is built, stepped through a first frame that takes no time, and its pictures begin to be
+        // painted, while the trial window is being tried: none of it needs the window, and the splash then shows
+        // that much sooner, its code already compiled.
         Run? run = null;
         void Begin()
         {
             run = Run.Start(host, makeApp());
+            run.StepFrame(0f);
             Log.Guard(PaintAhead);
         }
         if (Open(waitsForRefresh: true, smoothsEdges: null, meanwhile: Begin) is { } problem)
@@ -60,6 +63,12 @@ public static class GameWindow
             run!.StepFrame((float)(now - last));
             last = now;
             renderer.DrawFrame();
+            if (toldOfFirstFrame)
+            {
+                toldOfFirstFrame = false;
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"The first frame was shown {since.TotalSeconds:0.000} s after the process began.");
+            }
         }
 
         run!.Dispose();

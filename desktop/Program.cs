@@ -47,6 +47,7 @@ public static class Program
 
         var folder = parsed.GetValue(dataDir) ?? DesktopHost.DefaultDataFolder();
         var host = DesktopHost.Create(folder, parsed.GetValue(seed));
-        return GameWindow.Play(host, () => TumbletopApp.Create(parsed.GetValue(dev), settings));
+        return GameWindow.Play(host, () => TumbletopApp.Create(parsed.GetValue(dev), settings),
+            toldOfFirstFrame: parsed.GetValue(dev));
     }
 }

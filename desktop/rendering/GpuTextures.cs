@@ -109,19 +109,18 @@ internal sealed class GpuTextures : IDisposable
             Raylib.UnloadTexture(old);
 
         RlTexture gpu;
-        fixed (Pixel* data = pixels)
+        fixed (Pixel* data = Mipmaps.Chain(pixels, texture.Width, texture.Height))
         {
             var image = new Image
             {
                 Data = data,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = Mipmaps.Levels(texture.Width, texture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         _uploaded.Keep(texture, (gpu, texture.Version));

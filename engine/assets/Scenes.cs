@@ -22,11 +22,19 @@ public sealed class SceneLoad(Scene scene)
 public static class Scenes
 {
     private static SceneLoad? s_pending;
+    private static bool s_isBuilding;
 
     /// <summary>Raised with the previous scene, if any, and the new one, once the new one has woken.</summary>
     public static event Action<Scene?, Scene>? ActiveChanged;
 
     public static Scene? Active { get; private set; }
+
+    /// <summary>While a scene is being built, which other threads read to keep out of its way.</summary>
+    internal static bool IsBuilding
+    {
+        get => Volatile.Read(ref s_isBuilding);
+        private set => Volatile.Write(ref s_isBuilding, value);
+    }
 
     public static int ActiveBuildIndex => Active is null ? -1 : Run.App.Scenes.IndexOf(Active);
 
@@ -72,7 +80,9 @@ public static class Scenes
         Atmosphere.Current = new Atmosphere();
         Navigation.Clear();
         Active = scene;
+        IsBuilding = true;
         Log.Guard(() => Hierarchy.Build(scene.Build));
+        IsBuilding = false;
         // A scene is lit by the sky it was built with.
         Atmosphere.Current.RefreshEnvironmentLighting();
         Log.Guard(() => ActiveChanged?.Invoke(previous, scene));

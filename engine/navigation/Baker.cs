@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbletop.Engine;
 
 /// <summary>
@@ -5,6 +7,10 @@ namespace Tumbletop.Engine;
 /// middle, keeps the tops that are flat enough and have headroom, links floors that are a step apart, and pulls
 /// the floor back from walls and edges by the walker's radius.
 /// </summary>
+/// <remarks>
+/// A long level has a few hundred thousand cells, and a level is baked while it is being built: the loops over them
+/// are compiled optimised from their first call instead of running slowly until the runtime gets round to it.
+/// </remarks>
 internal static class Baker
 {
     private const float Touching = 1e-3f;
@@ -60,18 +66,24 @@ internal static class Baker
 
     /// <summary>The solid stretches of every column, gathered column by column and each column's in rising order.
     /// A column's stretches run from its first to the next column's first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (Span[] Spans, int[] First) Cut(NavGrid grid, IReadOnlyList<Solid> solids)
     {
         var cuts = s_cuts;
         cuts.Clear();
+        // Room for a cut in every cell each solid's bounds cover, so that a first bake does not copy the list as it
+        // grows.
+        var most = 0L;
+        foreach (var solid in solids)
+        {
+            var (fromX, toX, fromZ, toZ) = Cells(grid, solid.Bounds);
+            most += Math.Max(0, toX - fromX + 1) * (long)Math.Max(0, toZ - fromZ + 1);
+        }
+        cuts.EnsureCapacity((int)Math.Min(most, Array.MaxLength));
         var size = grid.CellSize;
         foreach (var solid in solids)
         {
-            var bounds = solid.Bounds;
-            var fromX = Math.Max(0, (int)MathF.Floor((bounds.Min.X - grid.OriginX) / size));
-            var toX = Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size));
-            var fromZ = Math.Max(0, (int)MathF.Floor((bounds.Min.Z - grid.OriginZ) / size));
-            var toZ = Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size));
+            var (fromX, toX, fromZ, toZ) = Cells(grid, solid.Bounds);
             for (var z = fromZ; z <= toZ; z++)
             {
                 for (var x = fromX; x <= toX; x++)
@@ -109,6 +121,16 @@ internal static class Baker
         return (spans, first);
     }
 
+    /// <summary>The columns and rows of cells that a box over the ground covers, within the grid.</summary>
+    private static (int FromX, int ToX, int FromZ, int ToZ) Cells(NavGrid grid, Bounds bounds)
+    {
+        var size = grid.CellSize;
+        return (Math.Max(0, (int)MathF.Floor((bounds.Min.X - grid.OriginX) / size)),
+            Math.Min(grid.Width - 1, (int)MathF.Floor((bounds.Max.X - grid.OriginX) / size)),
+            Math.Max(0, (int)MathF.Floor((bounds.Min.Z - grid.OriginZ) / size)),
+            Math.Min(grid.Depth - 1, (int)MathF.Floor((bounds.Max.Z - grid.OriginZ) / size)));
+    }
+
     /// <summary>
     /// A solid that misses a cell's middle may still lie across the cell: a thin rail, a wall's edge. Cutting it a
     /// third of a cell to either side as well catches anything thicker than that, and the cell is taken to hold it
@@ -135,10 +157,13 @@ internal static class Baker
     }
 
     /// <summary>Joins the solids of each column that touch, and keeps the tops a walker fits on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Floor> FindFloors(NavGrid grid, (Span[] Spans, int[] First) cut)
     {
         var floors = s_floors;
         floors.Clear();
+        // A floor is the top of a stretch, so there are never more floors than stretches.
+        floors.EnsureCapacity(cut.Spans.Length);
         var settings = grid.Settings;
         var steepest = MathF.Cos(settings.MaxSlope * Maths.DegreesToRadians) - 1e-4f;
         var merged = s_merged;
@@ -176,6 +201,7 @@ internal static class Baker
     }
 
     /// <summary>Writes the floors into the grid's arrays, which are at least as long.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Store(NavGrid grid, List<Floor> floors)
     {
         var count = grid.NodeCount = floors.Count;
@@ -190,6 +216,7 @@ internal static class Baker
 
     /// <summary>Each floor links to the floor of a neighbouring cell nearest its height, if within a step and with
     /// headroom for the walker over both.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Link(NavGrid grid, List<Floor> floors)
     {
         var settings = grid.Settings;
@@ -222,6 +249,7 @@ internal static class Baker
     /// Measures from each floor to the nearest edge of the floor, across linked floors, and answers which floors
     /// lie at least the walker's radius in. An edge lies halfway to a missing neighbour.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool[] Erode(NavGrid grid)
     {
         var count = grid.NodeCount;
@@ -266,6 +294,7 @@ internal static class Baker
 
     /// <summary>Drops the floors too near an edge, keeping the rest in column order and their links between them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Keep(NavGrid grid, bool[] kept, List<Floor> floors)
     {
         var columnOf = grid.ColumnOf;

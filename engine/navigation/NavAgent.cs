@@ -14,6 +14,10 @@ public sealed class NavAgent : Component
     /// <summary>Beyond this many nodes searched in a frame, agents still wanting a path wait for the next.</summary>
     private const long SearchWorkPerFrame = 30_000;
 
+    /// <summary>How far a goal out of reach may move, and for how long, before the way nearest it is sought again.</summary>
+    private const float OutOfReachSlack = 0.5f;
+    private const float OutOfReachSeconds = 0.25f;
+
     private static readonly Roster<NavAgent> s_running = new();
     private static long s_workAtFrameStart;
 
@@ -25,6 +29,8 @@ public sealed class NavAgent : Component
     private Vector3 _destination;
     private bool _isGoing;
     private bool _hasWaited;
+    private Vector3 _soughtFor;
+    private float _soughtAt;
     private HashSet<string>? _reported;
 
     static NavAgent() => Run.ClearOnEnd(s_running.Clear);
@@ -109,7 +115,7 @@ public sealed class NavAgent : Component
             return false;
         }
         (_destination, _isGoing) = (destination, true);
-        if (HasPath && !PathPending && Retarget(Navigation.Grid!))
+        if (HasPath && !PathPending && (KeepsWayOutOfReach() || Retarget(Navigation.Grid!)))
             return true;
         PathPending = true;
         return true;
@@ -212,10 +218,20 @@ public sealed class NavAgent : Component
             return;
         }
         (PathPending, _hasWaited, _corner) = (false, false, 0);
+        (_soughtFor, _soughtAt) = (_destination, Clock.Time);
         Navigation.CalculatePath(_position, _destination, _path);
         if (_path.CornerList.Count > 1)
             _corner = 1;
     }
+
+    /// <summary>
+    /// A goal out of reach (a player up a ladder, say) costs a search of all the floor that can be reached, and a
+    /// chaser asks again every frame: the way to the point nearest it is kept while the goal stays close to where
+    /// it was sought, for a quarter of a second.
+    /// </summary>
+    private bool KeepsWayOutOfReach() => _path.Status == PathStatus.Partial
+        && Vector3.DistanceSquared(_destination, _soughtFor) <= OutOfReachSlack * OutOfReachSlack
+        && Clock.Time - _soughtAt < OutOfReachSeconds;
 
     /// <summary>
     /// A chaser asks for a new path every frame for a goal that has hardly moved. When the last leg of the path can

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tumbletop.Engine;
 
 /// <summary>
@@ -9,15 +11,19 @@ internal readonly struct Solid
     private readonly SolidKind _kind;
     /// <summary>The middle of a box or ball; one end of a rod's spine.</summary>
     private readonly Vector3 _center;
-    private readonly Quaternion _rotation;
+    /// <summary>A box's own axes in the world, turned once here so that cutting each cell turns nothing.</summary>
+    private readonly Vector3 _axisX, _axisY, _axisZ;
     private readonly Vector3 _half;
     private readonly float _radius;
     /// <summary>The other end of a rod's spine.</summary>
     private readonly Vector3 _end;
 
     private Solid(SolidKind kind, Vector3 center, Quaternion rotation, Vector3 half, float radius, Vector3 end,
-        Bounds bounds) =>
-        (_kind, _center, _rotation, _half, _radius, _end, Bounds) = (kind, center, rotation, half, radius, end, bounds);
+        Bounds bounds)
+    {
+        (_kind, _center, _half, _radius, _end, Bounds) = (kind, center, half, radius, end, bounds);
+        (_axisX, _axisY, _axisZ) = (rotation * Vector3.Right, rotation * Vector3.Up, rotation * Vector3.Forward);
+    }
 
     private enum SolidKind
     {
@@ -64,6 +70,7 @@ internal readonly struct Solid
 
     /// <summary>Where the vertical line through a point enters and leaves the shape, and which way the shape's
     /// surface faces where the line leaves it at the top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Cut(float x, float z, out float bottom, out float top, out Vector3 upNormal) => _kind switch
     {
         SolidKind.Box => CutBox(x, z, out bottom, out top, out upNormal),
@@ -71,13 +78,15 @@ internal readonly struct Solid
         _ => CutRod(x, z, out bottom, out top, out upNormal),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CutBox(float x, float z, out float bottom, out float top, out Vector3 upNormal)
     {
-        var turnBack = Quaternion.Conjugate(_rotation);
-        var origin = turnBack * (new Vector3(x, 0f, z) - _center);
-        var along = turnBack * Vector3.Up;
+        // The line in the box's own frame: its point at height zero, and its direction, which is up.
+        var offset = new Vector3(x, 0f, z) - _center;
+        var origin = new Vector3(Vector3.Dot(offset, _axisX), Vector3.Dot(offset, _axisY), Vector3.Dot(offset, _axisZ));
+        var along = new Vector3(_axisX.Y, _axisY.Y, _axisZ.Y);
         var (enter, leave) = (float.NegativeInfinity, float.PositiveInfinity);
-        var exitFace = Vector3.Up;
+        var (exitAxis, exitSign) = (-1, 1f);
         for (var axis = 0; axis < 3; axis++)
         {
             var (o, d, h) = (origin[axis], along[axis], _half[axis]);
@@ -92,15 +101,18 @@ internal readonly struct Solid
                 (near, far) = (far, near);
             enter = MathF.Max(enter, near);
             if (far < leave)
-            {
-                leave = far;
-                exitFace = Vector3.Zero;
-                exitFace[axis] = MathF.Sign(d);
-            }
+                (leave, exitAxis, exitSign) = (far, axis, MathF.Sign(d));
         }
         if (enter > leave)
             return Miss(out bottom, out top, out upNormal);
-        (bottom, top, upNormal) = (enter, leave, _rotation * exitFace);
+        var face = exitAxis switch
+        {
+            0 => _axisX,
+            1 => _axisY,
+            2 => _axisZ,
+            _ => Vector3.Up,
+        };
+        (bottom, top, upNormal) = (enter, leave, exitAxis < 0 ? face : face * exitSign);
         return true;
     }
 
@@ -117,6 +129,7 @@ internal readonly struct Solid
 
     /// <summary>The distance from the rod's spine is convex along the line, so its least is found by narrowing in,
     /// and the line's ends inside the rod by halving either side of it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CutRod(float x, float z, out float bottom, out float top, out Vector3 upNormal)
     {
         var (low, high) = (Bounds.Min.Y, Bounds.Max.Y);

@@ -31,7 +31,9 @@ public interface ITriggerListener
 /// <summary>
 /// Which colliders touch, step by step, and the reports when that changes. Only what moves looks for contacts: a
 /// collider on a rigid body or a motor's capsule. A motor touches what lies within 3 cm, and lets go beyond 5 cm,
-/// so that standing still never flickers.
+/// so that standing still never flickers. Two bodies joined together never touch, as the solver never pushes them
+/// apart: a ragdoll's limbs overlap where they join, and measuring each overlap every step cost a fallen ragdoll
+/// milliseconds.
 /// </summary>
 internal static class Contacts
 {
@@ -110,7 +112,8 @@ internal static class Contacts
         {
             if (Simulation.ColliderOf(proxy) is not { } other || other == seeker
                 || other.Body is not null && other.Body == seeker.Body
-                || Simulation.AreIgnored(seeker.Object.Layer, other.Object.Layer))
+                || Simulation.AreIgnored(seeker.Object.Layer, other.Object.Layer)
+                || Joint.AreJoined(seeker.Body, other.Body))
                 continue;
             if (seeker.IsTrigger || other.IsTrigger)
             {

@@ -27,6 +27,9 @@ internal static class Simulation
 
     public static bool IsBuilt => s_world is not null;
 
+    /// <summary>The solver's own code, for compiling ahead.</summary>
+    public static System.Reflection.Assembly SolverAssembly => typeof(World).Assembly;
+
     /// <summary>Colliders in the order they came, so that every walk over them goes the same way each run.</summary>
     public static List<Collider> All { get; } = [];
 

@@ -19,7 +19,7 @@ public static class Program
             return trialExit;
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: play|monkey|shots|bench|visits <scene name | all> (shots also takes ui or cast) [--seed N] [--minutes M] [--out DIR] [--window]");
+            Console.Error.WriteLine("usage: play|monkey|shots|bench|visits <scene name | all> (shots also takes ui or cast) [--seed N] [--minutes M] [--out DIR] [--window] [--paced]");
             return 2;
         }
         var seed = Option(args, "--seed", 1);
@@ -30,7 +30,7 @@ public static class Program
             ok &= args[0] switch
             {
                 "play" => Play(scene, seed),
-                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null),
+                "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null, args.Contains("--paced")),
                 "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
                 "shots" => scene switch
@@ -134,9 +134,12 @@ public static class Program
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
     /// The level's load is timed from the click on its card to its player standing in it; the start, from nothing
-    /// through the splash and the home screen to the same moment.
+    /// through the splash and the home screen to the same moment. The frame's processor time is given beside its clock
+    /// time, since on a busy machine the clock also counts the waits for a turn. Paced, the splash and the home screen take the
+    /// real time a player spends on them, sixty frames a second, as the work the game does meanwhile does too;
+    /// otherwise the card is clicked as soon as the frames can be stepped.
     /// </summary>
-    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges)
+    public static bool Bench(string scene, int seed, bool window, bool? smoothsEdges, bool paced = false)
     {
         if (window && Desktop.GameWindow.Open(waitsForRefresh: false, smoothsEdges) is { } problem)
         {
@@ -147,7 +150,17 @@ public static class Program
         var renderer = window ? new Desktop.Rendering.Renderer() : null;
         var loading = Stopwatch.StartNew();
         using var run = new TestRun(() => TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true };
-        var loadMs = OpenCard(run, scene);
+        if (paced)
+        {
+            var paces = 0L;
+            run.AfterFrame = () =>
+            {
+                var due = TimeSpan.FromSeconds(++paces * TestRun.FrameSeconds) - loading.Elapsed;
+                if (due > TimeSpan.Zero)
+                    Thread.Sleep(due);
+            };
+        }
+        var loadMs = OpenCard(run, scene, beforeClick: () => run.AfterFrame = null);
         var startMs = loading.Elapsed.TotalMilliseconds;
         var pilot = Pilots.For(scene, run);
         for (var i = 0; i < 600; i++)
@@ -157,6 +170,7 @@ public static class Program
         }
         var frames = 60 * (window ? 20 : 120);
         var times = new double[frames];
+        var cpuTimes = new double[frames];
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var stepped = run.BytesStepped;
         var framesStepped = run.FramesStepped;
@@ -164,11 +178,13 @@ public static class Program
         for (var i = 0; i < frames; i++)
         {
             var before = Stopwatch.GetTimestamp();
+            var cpuBefore = ThreadCpu.Milliseconds();
             pilot.Frame();
             var drawing = GC.GetAllocatedBytesForCurrentThread();
             renderer?.DrawFrame();
             drawn += GC.GetAllocatedBytesForCurrentThread() - drawing;
             times[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+            cpuTimes[i] = ThreadCpu.Milliseconds() - cpuBefore;
         }
         // The game's own frames, apart from the pilot's deciding between them; a pilot's frame may step several.
         var gameFrames = Math.Max(1, run.FramesStepped - framesStepped);
@@ -176,6 +192,7 @@ public static class Program
         var bytesPerFrame = gameBytes / (double)gameFrames;
         var pilotBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated - gameBytes) / (double)gameFrames;
         Array.Sort(times);
+        Array.Sort(cpuTimes);
         var mean = times.Average();
         Report(new
         {
@@ -184,6 +201,7 @@ public static class Program
             startMs = Math.Round(startMs),
             frameMsMean = Math.Round(mean, 3),
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
+            frameCpuMsP99 = Math.Round(cpuTimes[(int)(frames * 0.99)], 3),
             bytesPerFrame = Math.Round(bytesPerFrame),
             pilotBytesPerFrame = Math.Round(pilotBytesPerFrame),
             peakRssMb = Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024),
@@ -195,8 +213,9 @@ public static class Program
     }
 
     /// <summary>Waits out the splash, then clicks the card that opens the scene, as a player would.</summary>
+    /// <param name="beforeClick">Done just before the click.</param>
     /// <returns>The milliseconds from the click until the level stood with its player in it.</returns>
-    public static double OpenCard(TestRun run, string scene)
+    public static double OpenCard(TestRun run, string scene, Action? beforeClick = null)
     {
         run.Until(() => Scenes.Active?.Name == "Home", 60f);
         run.Wait(1.5f);
@@ -208,6 +227,7 @@ public static class Program
             var middle = new Vector2(Display.Width * 0.5f, button.ScreenRect.Center.Y);
             run.Drag(middle + new Vector2(Display.Width * 0.3f, 0f), middle - new Vector2(Display.Width * 0.1f, 0f), frames: 20).Wait(0.6f);
         }
+        beforeClick?.Invoke();
         var building = Stopwatch.StartNew();
         run.Click(button.ScreenRect.Center);
         run.Until(() => Scenes.Active?.Name == scene && Player.Instance is not null, 60f);

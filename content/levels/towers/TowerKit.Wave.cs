@@ -5,15 +5,15 @@ namespace Tumbletop.Content;
 public sealed partial class TowerKit
 {
     /// <summary>
-    /// A bot player to climb beside: it neither slaps nor hugs, sees the walls and gaps it must jump with feelers
-    /// cast from its body as it walks, and wears the next of the tower's own skins.
+    /// A bot player to climb beside: it slaps now and then with the item it is dressed with, as every bot does, hugs
+    /// only in the hug tower, sees the walls and gaps it must jump with feelers cast from its body as it walks, and
+    /// wears the next of the tower's own skins.
     /// </summary>
     /// <param name="hugs">A hug tower's bot, which carries and throws and is driven by the hug follower.</param>
     public static Template BotPlayer(string[] skins, bool hugs = false) => new(hugs ? "Hugging bot" : "Bot player", root =>
     {
         var character = KitYard.MakeCharacter("Bot", Vector3.Zero, 0f, isPlayer: false);
         character.Transform.SetParent(root.Transform);
-        character.SlapAttack!.allowAttack = false;
         if (!hugs)
             character.CharacterHug!.Enabled = false;
         root.Add(new AIAvoidance());

@@ -29,6 +29,37 @@ public sealed class AgentTests
     }
 
     [Fact]
+    public void A_chaser_of_a_goal_out_of_reach_searches_a_few_times_a_second_and_still_follows_it()
+    {
+        using var run = new TestRun();
+        Yard.Ground(24f);
+        // A block too tall to climb, with the goal on top of it, sliding along it as a player would.
+        Yard.Box(new Vector3(0f, 1.5f, 6f), new Vector3(8f, 3f, 2f));
+        Navigation.Bake();
+        var agent = Yard.Agent(new Vector3(0f, 0f, -6f));
+        var goal = new Vector3(-3f, 3f, 6f);
+        agent.SetDestination(goal);
+        run.Frames(1);
+        var oneSearch = Navigation.SearchWork;
+        Assert.Equal(PathStatus.Partial, agent.PathStatus);
+
+        var before = Navigation.SearchWork;
+        run.AfterFrame = () =>
+        {
+            goal.X = MathF.Min(goal.X + 0.05f, 3f);
+            agent.SetDestination(goal);
+        };
+        run.Wait(4f);
+
+        // Asked every frame for four seconds, it searched about four times a second, not sixty.
+        var searches = (Navigation.SearchWork - before) / (double)oneSearch;
+        Assert.InRange(searches, 4, 24);
+        Assert.Equal(PathStatus.Partial, agent.PathStatus);
+        Assert.Equal(3f, agent.Transform.Position.X, 0.3f);
+        Assert.InRange(agent.Transform.Position.Z, 4f, 5f);
+    }
+
+    [Fact]
     public void An_agent_walks_up_a_ramp_onto_a_deck()
     {
         using var run = new TestRun();

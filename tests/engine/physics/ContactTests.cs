@@ -66,6 +66,23 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void Bodies_joined_together_never_touch_each_other_but_still_touch_a_third_that_overlaps_them()
+    {
+        // Two halves of a limb overlapping where a joint holds them, with a loose crate pressed into both.
+        var upper = Crate("upper", new Vector3(0f, 5f, 0f));
+        var lower = Crate("lower", new Vector3(0f, 4.7f, 0f));
+        lower.Object.Add(new FixedJoint { ConnectedBody = upper });
+        upper.Object.Add(new FixedJoint());
+        var loose = Crate("loose", new Vector3(0.4f, 4.85f, 0f));
+        loose.UseGravity = upper.UseGravity = lower.UseGravity = false;
+        var ears = Listen(lower);
+        _run.Frames(4);
+
+        Assert.Contains("enter loose", ears.Heard);
+        Assert.DoesNotContain("enter upper", ears.Heard);
+    }
+
+    [Fact]
     public void Two_pieces_of_level_never_report_but_a_kinematic_trigger_hears_level_geometry()
     {
         var wall = Box(new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 1f));
