@@ -131,10 +131,12 @@ internal static class CastShots
         yield return Monsters("camo-tower-goats", 2.4f, 2.2f, Three(i => CamoTower.Goat(i).Object));
         yield return Monsters("gale-tower-wind-spirits", 2.4f, 2.4f, Three(i => GaleTower.WindSpirit(i).Object));
         yield return Monsters("keyboard-tower-cats", 2.4f, 2.2f, Three(i => KeyboardTower.Cat(i).Object));
-        yield return Monsters("kids-tower-kids", 2.2f, 3.8f, Three(i => KidsTower.Kid($"Kid {i}", scale: 1.25f, index: i)));
+        yield return Monsters("kids-tower-kids", 2.2f, 4.6f, Three(i => KidsTower.Kid($"Kid {i}", scale: 1.25f, index: i)));
         yield return Monsters("snake-tower-snakes", 2.4f, 2f, Three(i => SnakeTower.Snake(i).Object));
         yield return Monsters("hug-tower-gem-troll", 1.6f, 1.8f, [_ => HugTower.Troll(Vector3.Zero, 0f).Object]);
-        yield return Monsters("escape-runners", 1.2f, 1.8f, Three(_ => PrisonCast.Inmates().Create()));
+        // One template, so each runner wears the next of its skins.
+        Template? inmates = null;
+        yield return Monsters("escape-runners", 1.2f, 1.8f, Three(_ => (inmates ??= PrisonCast.Inmates()).Create()));
         yield return Monsters("night-hollow-stag", 2f, 3.2f, [_ => NightCast.OpeningBoss(stage(), Vector3.Zero, 0f).Object]);
         yield return Monsters("night-bramble-bear", 2.5f, 2.8f, [_ => NightCast.ZoneBoss.Create().Object]);
         yield return Monsters("night-moss-trolls", 1.4f, 1.4f, Three(_ => NightCast.Troll.Create().Object));
@@ -248,19 +250,21 @@ internal static class CastShots
         var cards = SkinTemplates.PlayerSkins.Select(skin => (skin.name, skin.thumbnail!))
             .Concat(SkinTemplates.PlayerSkins.Take(6).Select(skin => (skin.name, skin.avatar!)))
             .Concat(SkinTemplates.ItemConfigs.Select(item => (item.ItemName, item.Thumb!))).ToList();
-        for (var page = 0; page * 24 < cards.Count; page++)
+        // Seven cards across and three down fit a 1280 by 720 window whole.
+        const int across = 7, perPage = across * 3;
+        for (var page = 0; page * perPage < cards.Count; page++)
         {
-            var first = page * 24;
+            var first = page * perPage;
             yield return ($"pictures-{page + 1}", 0.1f, () =>
             {
                 Atmosphere.Current.Sky = new Sky { Zenith = Color.Hex(0x5B3FA8), Horizon = Color.Hex(0x8E6CCF), Clouds = 0f };
                 CastStage.Eye(new Vector3(0f, 1f, -5f), Vector3.Zero);
                 var canvas = UiBuild.CreateCanvas("Cards");
-                for (var i = first; i < Math.Min(first + 24, cards.Count); i++)
+                for (var i = first; i < Math.Min(first + perPage, cards.Count); i++)
                 {
                     var (name, sprite) = cards[i];
                     var slot = i - first;
-                    var card = canvas.Child(name).Anchor(Anchors.TopLeft, new Vector2(90f + slot % 8 * 155f, -95f - slot / 8 * 210f),
+                    var card = canvas.Child(name).Anchor(Anchors.TopLeft, new Vector2(90f + slot % across * 155f, -95f - slot / across * 210f),
                         new Vector2(145f, 195f));
                     card.AddPanel(Color.Hex(0xFFF4E0));
                     card.Child("Picture").Anchor(Anchors.Top, new Vector2(0f, -70f), new Vector2(130f, 130f)).AddImage(Color.White, sprite);

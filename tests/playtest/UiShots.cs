@@ -42,6 +42,11 @@ internal static class UiShots
 
             TowerHud(run, shot, faults);
             ObjectiveHud(run, shot, faults);
+            foreach (var (level, message) in run.Logged)
+            {
+                if (level == LogLevel.Error)
+                    faults.Add(message);
+            }
         }, development: true);
         foreach (var fault in faults)
             Console.Error.WriteLine(fault);
