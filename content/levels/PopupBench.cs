@@ -24,6 +24,7 @@ internal static class PopupBench
         password.Construct("1234");
         var task = LevelPopups.Task();
         var unlock = LevelPopups.UnlockItem();
+        var timing = ObjectiveHud.TimingGame();
         var skin = FactoryCharacter.skins.Length > 1 ? FactoryCharacter.skins[1] : null;
         var entries = new (string Label, Action Open)[]
         {
@@ -36,8 +37,9 @@ internal static class PopupBench
             ("Tasks", () => task.SetUp(0)),
             ("Found skin", () => { if (skin is not null) unlock.Show(skin); }),
             ("Settings", SettingsPopup.Build(inLevel: true).Open),
+            ("Timing game", timing.Open),
         };
-        var grid = canvas.Child("Buttons").Anchor(Anchors.Middle, new Vector2(0f, 40f), new Vector2(780f, 300f));
+        var grid = canvas.Child("Buttons").Anchor(Anchors.Middle, new Vector2(0f, 40f), new Vector2(780f, 400f));
         for (var i = 0; i < entries.Length; i++)
         {
             var (label, open) = entries[i];

@@ -11,6 +11,16 @@ public sealed record HouseGame(string Title, string Tagline, string Initials, Co
         new("Moth & Lantern", "Light the way through a glowing night", "ML", Color.Hex(0x6A4BC4), Color.Hex(0xFFC94D), Color.Hex(0x1E1240)),
         new("Rocket Rodeo", "Ride the rockets, rope the stars!", "RR", Color.Hex(0xFF7A2F), Color.Hex(0x2B2D6E), Color.Hex(0x3A1400)),
     ];
+
+    /// <summary>The words on the game's button: its ink on a light accent, white on a dark one, so they always read.</summary>
+    public Color PillText => Luminance(Accent) > 0.35f ? Ink : Color.White;
+
+    /// <summary>How bright a colour looks to the eye, from 0 for black to 1 for white.</summary>
+    public static float Luminance(Color color)
+    {
+        static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B);
+    }
 }
 
 /// <summary>The pieces every house advert is drawn from: the advert mark, the game's icon, its name and a button.</summary>
@@ -94,7 +104,7 @@ internal static class HouseLooks
             MinSize = 10f,
             MaxSize = size.Y * 0.5f,
             Bold = true,
-            Color = game.Ink,
+            Color = game.PillText,
             Horizontal = HorizontalAlign.Center,
             Vertical = VerticalAlign.Middle,
             Wraps = false,

@@ -19,7 +19,7 @@ public static class Program
             return trialExit;
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: play|monkey|shots|bench <scene name | all> [--seed N] [--minutes M] [--out DIR] [--window] [--paced]");
+            Console.Error.WriteLine("usage: play|monkey|shots|bench|visits <scene name | all> (shots also takes ui or cast) [--seed N] [--minutes M] [--out DIR] [--window] [--paced]");
             return 2;
         }
         var seed = Option(args, "--seed", 1);
@@ -33,9 +33,13 @@ public static class Program
                 "bench" => Bench(scene, seed, args.Contains("--window"), args.Contains("--msaa") ? true : null, args.Contains("--paced")),
                 "visits" => Visits.Make(scene, seed, Option(args, "--trips", 50), args.Contains("--window")),
                 "monkey" => Monkey(scene, seed, Option(args, "--minutes", 5)),
-                "shots" => Pilots.IsRoomEscape(scene)
-                    ? RoomShots.Take(scene, seed, Text(args, "--out", "shots"))
-                    : Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                "shots" => scene switch
+                {
+                    CastShots.Name => CastShots.Take(Text(args, "--out", "shots")),
+                    UiShots.Name => UiShots.Take(seed, Text(args, "--out", "shots")),
+                    _ when Pilots.IsRoomEscape(scene) => RoomShots.Take(scene, seed, Text(args, "--out", "shots")),
+                    _ => Shots.Take(scene, seed, Text(args, "--out", "shots")),
+                },
                 _ => throw new ArgumentException($"No command called {args[0]}."),
             };
         }

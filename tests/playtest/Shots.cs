@@ -39,8 +39,9 @@ internal static class Shots
     /// <summary>
     /// Opens the real window and a run of the game in it, and hands <paramref name="along"/> the run and a way to take
     /// a named picture from the game's own camera; says which files it made, and whether there were at least eight.
+    /// A development run has the developers' benches and keys.
     /// </summary>
-    public static bool InWindow(string scene, int seed, string folder, Action<TestRun, Action<string>> along)
+    public static bool InWindow(string scene, int seed, string folder, Action<TestRun, Action<string>> along, bool development = false)
     {
         Directory.CreateDirectory(folder);
         if (GameWindow.Open(waitsForRefresh: false, smoothsEdges: true) is { } problem)
@@ -50,7 +51,7 @@ internal static class Shots
         }
         var files = new List<string>();
         using (var renderer = new Renderer())
-        using (var run = new TestRun(() => Content.TumbletopApp.Create(), new Host { Seed = seed }) { AllowsExceptions = true })
+        using (var run = new TestRun(() => Content.TumbletopApp.Create(development), new Host { Seed = seed }) { AllowsExceptions = true })
         {
             void Shot(string name)
             {

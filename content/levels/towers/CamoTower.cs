@@ -288,7 +288,7 @@ public static class CamoTower
     /// The goat: a shaggy barrel of a body on four stiff legs, a long face with a beard, two horns curling back, and
     /// eyes that glow amber in the dark.
     /// </summary>
-    private static SiroccoBotMonster Goat(int index)
+    internal static SiroccoBotMonster Goat(int index)
     {
         var goat = new SceneObject($"Goat {index}");
         var coat = index == 1 ? Color.Hex(0x8B6B4E) : Color.Hex(0xEFE6D6);

@@ -305,7 +305,7 @@ public static class GaleTower
     /// The wind spirit: a whirling funnel of sand that narrows to a point, a pale mask with slanted glowing eyes at
     /// its widest, two ribbon arms and a ring of dust at its foot.
     /// </summary>
-    private static SiroccoBotMonster WindSpirit(int index)
+    internal static SiroccoBotMonster WindSpirit(int index)
     {
         var spirit = new SceneObject($"Wind spirit {index}");
         var swirl = index == 1 ? Color.Hex(0xC9925A) : Color.Hex(0xE2B676);

@@ -134,7 +134,7 @@ public static class HugTower
         pane.Add(new PlatformBreakable { layer = new LayerMask((int)Layer.Debris), useCollision = breakable });
     });
 
-    private static Character Troll(Vector3 feet, float heading)
+    internal static Character Troll(Vector3 feet, float heading)
     {
         var troll = KitYard.MakeCharacter("Gem troll", feet, heading, isPlayer: false);
         troll.CharacterHug!.Enabled = false;

@@ -233,7 +233,7 @@ public static class KeyboardTower
     }
 
     /// <summary>The cat: a round ginger body, a big head with pointed ears, a tail, and glowing eyes.</summary>
-    private static SiroccoBotMonster Cat(int index)
+    internal static SiroccoBotMonster Cat(int index)
     {
         var cat = new SceneObject($"Cat {index}");
         var fur = index == 1 ? Color.Hex(0x6E6E78) : Color.Hex(0xF29B4B);

@@ -343,7 +343,7 @@ public static class KidsTower
     /// The kid: a toddler-shaped giant with a huge round head, a propeller cap, a striped romper, stubby limbs and a
     /// wide cheeky grin; at night its eyes glow.
     /// </summary>
-    private static SceneObject Kid(string name, float scale, int index = 0)
+    internal static SceneObject Kid(string name, float scale, int index = 0)
     {
         var kid = new SceneObject(name);
         var skin = Color.Hex(0xFFD2B0);

@@ -273,7 +273,7 @@ public static class SnakeTower
     /// The snake: a long body in banded coils winding behind a broad head that rears up, with fangs, a forked tongue
     /// and eyes that glow yellow.
     /// </summary>
-    private static SiroccoBotMonster Snake(int index)
+    internal static SiroccoBotMonster Snake(int index)
     {
         var snake = new SceneObject($"Snake {index}");
         var scales = index == 1 ? Color.Hex(0x5B3C8C) : Color.Hex(0x3FA34D);
