@@ -176,6 +176,9 @@ public abstract class Collider : Component
         (Shape, Carrier, Body) = (null, null, null);
     }
 
+    /// <summary>Notes where the collider sits on its body, once the body has placed its shape there again.</summary>
+    internal void NotePlaced((Vector3 Position, Quaternion Rotation) poseOnBody) => _poseOnBody = poseOnBody;
+
     /// <summary>The collider's pose on its body, in the body's frame.</summary>
     internal (Vector3 Position, Quaternion Rotation) PoseOn(Transform frame)
     {

@@ -54,7 +54,6 @@ public sealed class RigidBody : Component
     private Vector3? _centerOfMass;
     private Vector3 _frameOffset;
     private bool _shapesStale;
-    private bool _rebuilding;
     private int _writtenVersion = -1;
     private Vector3 _velocityBefore;
     private Vector3 _force;
@@ -311,11 +310,7 @@ public sealed class RigidBody : Component
         NoteShapeChange();
     }
 
-    internal void NoteShapeChange()
-    {
-        if (!_rebuilding)
-            _shapesStale = true;
-    }
+    internal void NoteShapeChange() => _shapesStale = true;
 
     /// <summary>Picks up a move of the transform by the game, and any change of shape.</summary>
     internal void SyncPose()
@@ -431,32 +426,40 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>Places every shape again about a new centre of mass, and weighs the body anew.</summary>
+    /// <summary>
+    /// Places every shape again where its collider now sits about a new centre of mass, and weighs the body anew.
+    /// Each shape is lifted off and put back moved, rather than made again: a body whose limbs swing or whose fists
+    /// come and go is placed again every few frames.
+    /// </summary>
     private void RebuildShapes()
     {
         _shapesStale = false;
-        _rebuilding = true;
-        var carried = _carried.ToArray();
-        foreach (var collider in carried)
-            collider.Detach();
         var previous = _frameOffset;
-        _frameOffset = _centerOfMass ?? AverageCentre(carried);
-        foreach (var collider in carried)
-            collider.Attach();
-        _rebuilding = false;
+        _frameOffset = _centerOfMass ?? AverageCentre(_carried);
+        foreach (var collider in _carried)
+        {
+            if (collider.Shape is not TransformedShape placed)
+                continue;
+            var pose = collider.PoseOn(Transform);
+            _handle!.RemoveShape(placed, MassInertiaUpdateMode.Preserve);
+            placed.Translation = (pose.Position - _frameOffset).ToJ();
+            placed.Transformation = JMatrix.CreateFromQuaternion(pose.Rotation.ToJ());
+            _handle.AddShape(placed, MassInertiaUpdateMode.Preserve);
+            collider.NotePlaced(pose);
+        }
         _handle!.SetMassInertia(_mass);
         if (previous != _frameOffset)
             PlaceHandle();
     }
 
-    private Vector3 AverageCentre(Collider[] colliders)
+    private Vector3 AverageCentre(List<Collider> colliders)
     {
-        if (colliders.Length == 0)
+        if (colliders.Count == 0)
             return Vector3.Zero;
         var sum = Vector3.Zero;
         foreach (var collider in colliders)
             sum += collider.PoseOn(Transform).Position;
-        return sum / colliders.Length;
+        return sum / colliders.Count;
     }
 
     private (Vector3 Position, Quaternion Rotation) FramePose()

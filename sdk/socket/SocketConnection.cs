@@ -85,7 +85,7 @@ public class SocketConnection : Component
         };
         var manager = _socketManager = new SocketIO(new Uri(address.GetLeftPart(UriPartial.Authority)), options);
         manager.OnConnected += (_, _) => OnMain(() => Connected(manager.Id));
-        manager.OnDisconnected += (_, reason) => OnMain(() => Disconnected(reason));
+        manager.OnDisconnected += (_, reason) => OnMain(() => Disconnected(manager, reason));
         manager.OnError += (_, error) => OnMain(() => Raise(ConnectionEvents.Error, () => OnError(error)));
         manager.OnAny((eventName, context) =>
         {
@@ -231,9 +231,10 @@ public class SocketConnection : Component
         Raise(ConnectionEvents.Connected, null);
     }
 
-    private void Disconnected(string reason)
+    // A quick reconnection can be told before the drop it follows; the manager knows which came last.
+    private void Disconnected(SocketIO manager, string reason)
     {
-        isConnected = false;
+        isConnected = manager.Connected;
         Raise(ConnectionEvents.Disconnected, OnServerDisconnect);
     }
 

@@ -62,6 +62,37 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(3f, hit.Distance, 2);
     }
 
+    [Fact]
+    public void A_collider_swung_on_its_body_is_found_where_it_swung_to_without_making_its_shape_again()
+    {
+        var body = new SceneObject("body");
+        body.Add(new RigidBody { IsKinematic = true, UseGravity = false });
+        body.Add(new BoxCollider { Size = Vector3.One });
+        var arm = new SceneObject("arm", body.Transform);
+        var armBox = arm.Add(new BoxCollider { Size = new Vector3(0.4f, 0.4f, 0.4f) });
+        var (reach, hit) = (1f, default(RayHit));
+        void Swing()
+        {
+            reach = reach >= 3f ? 1.5f : reach + 0.5f;
+            arm.Transform.LocalPosition = new Vector3(reach, 0f, 0f);
+            Physics.Raycast(new Vector3(reach, 5f, 0f), Vector3.Down, out hit, 10f);
+            _run.Frames(1);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            Swing();
+            Assert.Same(armBox, hit.Collider);
+            Assert.Equal(4.8f, hit.Distance, 3);
+        }
+
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var i = 0; i < 6; i++)
+                Swing();
+        }));
+        Assert.Same(armBox, hit.Collider);
+    }
+
     [Theory]
     [InlineData(Layer.Default, QueryTriggers.Ignore, "solid")]
     [InlineData(Layer.Character, QueryTriggers.Ignore, "character")]

@@ -196,6 +196,28 @@ public sealed class CharacterTests
         Assert.True(Vector3.Distance(firstBurst, secondBurst) < 0.1f, $"they burst as the first time, from where the skin fell: {firstBurst} and {secondBurst}");
     }
 
+    [Fact]
+    public void Dying_again_bursts_the_kept_copy_for_less_than_copying_the_skin_takes()
+    {
+        using var yard = Yard.Open();
+        var skin = yard.Player.rendererComp!.Skin!.Object;
+        void Cycle()
+        {
+            yard.Player.Die();
+            yard.Frames(2);
+            yard.Player.Revive(Vector3.Zero, Quaternion.Identity);
+            yard.Frames(2);
+        }
+        Cycle();
+        Cycle();
+        var copying = Allocations.Of(() => skin.Copy(skin.Transform.Parent).Destroy());
+
+        // The limbs' bodies are still made again for the solver, but not the skin's objects: without the kept
+        // copy a death and a revive take more than the copy alone.
+        var dying = Allocations.Of(Cycle);
+        Assert.True(dying < copying, $"{dying} bytes to die and come back against {copying} to copy the skin");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

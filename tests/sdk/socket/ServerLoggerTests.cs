@@ -91,10 +91,13 @@ public sealed class ServerLoggerTests : IDisposable
     {
         var logger = Connect();
         var first = RemotePref.Instance.AccessToken;
+        // The client is back within a few hundredths of a second, so the drop is counted as it is told rather than
+        // looked for between two frames.
+        var drops = 0;
+        logger.AddCallback(this, ConnectionEvents.Disconnected, _ => drops++);
         SocketServer.Kick();
 
-        _sdk.Until(() => !logger.IsConnected());
-        _sdk.Until(() => logger.IsConnected() && RemotePref.Instance.AccessToken != first);
+        _sdk.Until(() => drops > 0 && logger.IsConnected() && RemotePref.Instance.AccessToken != first);
         Assert.Equal(2, Sent("init_session").Count);
         Assert.Equal(first, Sent("init_session")[1].GetProperty("accessToken").GetString());
     }
