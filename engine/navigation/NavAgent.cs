@@ -111,11 +111,17 @@ public sealed class NavAgent : Component
     {
         if (!Settle())
         {
+            // The floor is on its way: the agent sets off for the destination once it stands on it.
+            if (Navigation.IsBakingAside)
+            {
+                (_destination, _isGoing, PathPending) = (destination, true, true);
+                return true;
+            }
             Report("is not on the navigation grid and cannot set off");
             return false;
         }
         (_destination, _isGoing) = (destination, true);
-        if (HasPath && !PathPending && (KeepsWayOutOfReach() || Retarget(Navigation.Grid!)))
+        if (HasPath && !PathPending && (KeepsWayOutOfReach() || Retarget(Navigation.GridInUse!)))
             return true;
         PathPending = true;
         return true;
@@ -138,6 +144,7 @@ public sealed class NavAgent : Component
 
     internal static void AdvanceAll()
     {
+        Navigation.UseWhenDue();
         s_workAtFrameStart = Navigation.SearchWork;
         foreach (var agent in s_running)
             agent.Advance();
@@ -160,7 +167,7 @@ public sealed class NavAgent : Component
     {
         try
         {
-            if (!Settle() || Navigation.Grid is not { } grid)
+            if (!Settle() || Navigation.GridInUse is not { } grid)
                 return;
             if (PathPending)
                 FindPath(grid);
@@ -193,7 +200,7 @@ public sealed class NavAgent : Component
     {
         _placedIn = Navigation.Version;
         var position = point;
-        _node = Navigation.Grid is { } grid ? grid.Find(point, PlacingReach, out position) : -1;
+        _node = Navigation.GridInUse is { } grid ? grid.Find(point, PlacingReach, out position) : -1;
         if (_node < 0)
         {
             _position = point;

@@ -23,6 +23,12 @@ public sealed partial class RoomKit
     /// <summary>How far into a room the face of its way back stands, from its doorway's outer edge.</summary>
     private const float PlaneFace = Wall / 2f + 0.08f;
 
+    /// <summary>
+    /// How long into the level the walkers' floor may take to bake. The rooms run to a few hundred thousand cells,
+    /// too many to bake while the player waits on the card; no runner or troll stirs in the first moment anyway.
+    /// </summary>
+    private const float FloorBakeSeconds = 0.5f;
+
     /// <summary>How deep a pit goes below the floor, to the glowing bed that kills.</summary>
     public const float PitDepth = 3.5f;
 
@@ -158,8 +164,8 @@ public sealed partial class RoomKit
     }
 
     /// <summary>
-    /// Hands the rooms, triggers and checkpoints to the room manager, the route to whoever reads it, and bakes the
-    /// floor for the walkers that find their way on it.
+    /// Hands the rooms, triggers and checkpoints to the room manager, the route to whoever reads it, and sets the
+    /// floor for the walkers that find their way on it baking, to be ready soon after the level stands.
     /// </summary>
     public Vector3 Finish(RoomRoute route)
     {
@@ -171,7 +177,7 @@ public sealed partial class RoomKit
         _chain._checkpoints = [.. _checkpoints];
         route._steps = [.. _route];
         new SceneObject("Waypoints").Add<AIWaypointManager>().Construct();
-        Navigation.Bake();
+        Navigation.BakeAside(FloorBakeSeconds);
         return _checkpoints[0].Transform.Position;
     }
 
