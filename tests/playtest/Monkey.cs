@@ -60,7 +60,9 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         var until = Clock.Time + RecoverSeconds;
         var verbose = Environment.GetEnvironmentVariable("PLAYTEST_VERBOSE") == "1";
         var nextNote = Clock.Time;
-        var cameIn = Clock.Time;
+        // Left far below the saved pad of a tower, a walk up would step on the lower pads and lose the save: a player
+        // goes home and comes back in by the card, to stand on the saved pad again.
+        var cameIn = FarBelowTheSavedPad(pilot) ? float.NegativeInfinity : Clock.Time;
         while (!pilot.Finished && pilot.Progress <= from && Clock.Time < until)
         {
             // Only from plain play: an open popup or a death in progress is the pilot's to answer first.
@@ -89,6 +91,11 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         pilot.LetGo();
         return pilot.Finished || pilot.Progress > from;
     }
+
+    private static bool FarBelowTheSavedPad(ILevelPilot pilot) =>
+        pilot is TowerPilot && TowerOfHell_Floor_Manager.Checkpoints is { Length: > 0 } pads
+            && Player.Instance?.Character is { } character
+            && character.Transform.Position.Y < pads[Math.Clamp(pilot.Progress, 0, pads.Length - 1)].Transform.Position.Y - 8f;
 
     /// <summary>One random thing a careless player does, then a little time for it to take effect.</summary>
     private void Act()
