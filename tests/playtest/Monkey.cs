@@ -63,7 +63,9 @@ internal sealed class Monkey(TestRun run, string scene, int seed)
         var cameIn = Clock.Time;
         while (!pilot.Finished && pilot.Progress <= from && Clock.Time < until)
         {
-            if (Clock.Time > cameIn + ComeBackSeconds && Player.Instance?.GUI is { Object.IsActive: true })
+            // Only from plain play: an open popup or a death in progress is the pilot's to answer first.
+            if (Clock.Time > cameIn + ComeBackSeconds && Player.Instance?.GUI is { Object.IsActive: true }
+                && Player.Instance.Character is { state: Character.State.Normal } && !Hierarchy.FindAll<BasePopup>().Exists(popup => popup.IsOpen))
             {
                 pilot.LetGo();
                 Visits.LeaveForHome(run);

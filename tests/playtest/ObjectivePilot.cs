@@ -25,6 +25,9 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private LevelObjectiveController? _level;
     private InnRoute? _route;
     private bool _hinted;
+
+    /// <summary>The hint's advert came to nothing once: like a person who saw that, the pilot buys no more hints.</summary>
+    private bool _hintFails;
     private bool _hiding;
     private bool _lastLevelDone;
     private int _revives;
@@ -49,7 +52,11 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     // Kept between frames, so that finding the way allocates nothing.
     private int[] _came = [];
     private int[] _via = [];
+    private int[] _hopsFromMonster = [];
     private readonly Queue<int> _queue = new();
+
+    /// <summary>While hiding, the rooms the monster is in and walking into, which the way may not cross; -1 for none.</summary>
+    private (int Now, int Next) _avoid = (-1, -1);
     private List<SmallCabinet> _cabinets = [];
     private List<Troll> _trolls = [];
     private bool _trollsCounted;
@@ -112,7 +119,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             return;
         }
         _levelSeconds += TestRun.FrameSeconds;
-        if (!_hinted && _levelSeconds > HintAfter && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
+        if (!_hinted && !_hintFails && _levelSeconds > HintAfter && manager.UI?.HintButton is { } hint && !level.IsCompletedLevel())
         {
             // Once a level, the hint is bought, as a stuck player would.
             _hinted = true;
@@ -193,6 +200,8 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (ui.PopupRevive is { IsOpen: true } revive)
         {
             LetGo();
+            if (ShutWhatCovers(revive))
+                return true;
             // An answer that did nothing (an advert that failed, a click that missed) is given again a little later.
             if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
                 (_answered, _retrying) = (false, true);
@@ -213,9 +222,12 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         if (ui.PopupHint is { IsOpen: true } hint && hint._rewardBtn is { } show)
         {
             LetGo();
+            if (ShutWhatCovers(hint))
+                return true;
             if (_answered && (_answerWait -= TestRun.FrameSeconds) <= 0f)
             {
-                // The advert came to nothing: do without the hint.
+                // The advert came to nothing: do without the hint, now and after.
+                _hintFails = true;
                 if (hint.closeBtn is { } giveUp)
                     Click(Centre(giveUp));
                 _answerWait = AnswerAgainSeconds;
@@ -254,6 +266,21 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
             return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Another popup opened earlier (the task list, say) that lies over the one to answer takes every click meant for
+    /// it: a person shuts that one first, by its own close button.
+    /// </summary>
+    /// <returns>Whether a covering popup was shut.</returns>
+    private bool ShutWhatCovers(BasePopup popup)
+    {
+        if (popup.root is not { } rect || Ui.Raycast(rect.ScreenRect.Center)?.Object.GetInParents<BasePopup>() is not { } over
+            || over == popup || !over.IsOpen || over.closeBtn is not { Interactable: true } shut)
+            return false;
+        Click(Centre(shut));
+        run.Wait(0.4f);
+        return true;
     }
 
     private void PlayTimingGame(PopupMiniGame game)
@@ -323,10 +350,24 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
     private (Vector3 Target, Component? Task) Choose(PetapetaManager manager, LevelObjectiveController level, Character character)
     {
         var feet = character.Transform.Position;
+        _avoid = (-1, -1);
         if (_route?.Shelter is { } shelter && InDanger(manager, level, feet, character))
         {
             (_doing, _doingFor) = ("hiding", null);
-            return (shelter.Position, null);
+            if (character.IsInSafeZone || manager.Monster is not { } monster || _route is not { } route)
+                return (shelter.Position, null);
+            // As a person would, never through the monster: round the other way, or off to the far side if it is
+            // between the player and the shelter.
+            var at = route.RoomAt(monster.Transform.Position);
+            var heading = monster.patrolPoints.Length > 0
+                ? route.RoomAt(monster.patrolPoints[Math.Clamp(monster.PatrolIndex, 0, monster.patrolPoints.Length - 1)].Transform.Position)
+                : -1;
+            _avoid = (at, heading);
+            var shelterRoom = route.RoomAt(shelter.Position);
+            if (shelterRoom != at && shelterRoom != heading && Path(feet, shelter.Position, null, out _) >= 0)
+                return (shelter.Position, null);
+            (_doing, _doingFor) = ("keeping away", null);
+            return (FarSide(feet, at), null);
         }
         Component? best = null;
         var bestCost = float.PositiveInfinity;
@@ -433,6 +474,47 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
         return ((before - feet) with { Y = 0f }).Length() < 0.35f ? through.Centre : before;
     }
 
+    /// <summary>
+    /// The middle of the room farthest by doorways from the monster's that the player can reach without crossing the
+    /// monster's way; where the player stands if there is none.
+    /// </summary>
+    private Vector3 FarSide(Vector3 feet, int monsterRoom)
+    {
+        if (_route is not { } route || monsterRoom < 0)
+            return feet;
+        var rooms = route.Rooms.Count;
+        if (_hopsFromMonster.Length < rooms)
+            _hopsFromMonster = new int[rooms];
+        var hops = _hopsFromMonster;
+        Array.Fill(hops, -1, 0, rooms);
+        hops[monsterRoom] = 0;
+        _queue.Clear();
+        _queue.Enqueue(monsterRoom);
+        while (_queue.Count > 0)
+        {
+            var room = _queue.Dequeue();
+            for (var d = 0; d < route.Doors.Count; d++)
+            {
+                var door = route.Doors[d];
+                var other = door.A == room ? door.B : door.B == room ? door.A : -1;
+                if (other < 0 || hops[other] >= 0)
+                    continue;
+                hops[other] = hops[room] + 1;
+                _queue.Enqueue(other);
+            }
+        }
+        var (best, bestHops, bestDistance) = (feet, -1, float.PositiveInfinity);
+        for (var r = 0; r < rooms; r++)
+        {
+            var centre = route.Rooms[r].Centre;
+            var reachable = r == route.RoomAt(feet) || Path(feet, centre, null, out _) >= 0;
+            var distance = Vector3.Distance(feet, centre);
+            if (reachable && hops[r] >= 0 && (hops[r] > bestHops || (hops[r] == bestHops && distance < bestDistance)))
+                (best, bestHops, bestDistance) = (centre, hops[r], distance);
+        }
+        return best;
+    }
+
     /// <summary>Rooms between the feet and the target through open doorways, and the first doorway to take; -1 if cut off.</summary>
     private int Path(Vector3 feet, Vector3 target, BaseObjective? using_, out int firstDoor)
     {
@@ -462,7 +544,7 @@ internal sealed class ObjectivePilot(TestRun run) : ILevelPilot
                 if (door.Lock is { IsCompleted: false } && door.Lock.Object.IsActiveSelf && door.Lock != using_)
                     continue;
                 var other = door.A == room ? door.B : door.B == room ? door.A : -1;
-                if (other < 0 || came[other] >= 0)
+                if (other < 0 || came[other] >= 0 || other == _avoid.Now || other == _avoid.Next)
                     continue;
                 (came[other], via[other]) = (room, d);
                 queue.Enqueue(other);

@@ -15,8 +15,11 @@ public sealed class MixTests(ITestOutputHelper output)
     /// <summary>Above this the mixer turns the whole mix down and bends the few samples that come first.</summary>
     private const float Ceiling = 0.9f;
 
-    /// <summary>Near full scale, where the mixer's bend flattens the wave: what reaches it is heard as clipped.</summary>
-    private const float FullScale = 0.98f;
+    /// <summary>
+    /// Full scale, where the sound card cuts the wave off: a sample that reaches it is clipped. Between the ceiling and
+    /// here the mixer bends a rare pile-up smoothly, which the share below keeps rare.
+    /// </summary>
+    private const float FullScale = 1f;
 
     /// <summary>
     /// The share of the minute the mixer may spend turning a pile-up down: a moment now and then when a chime, a jump
