@@ -130,6 +130,9 @@ public static class Program
         return pilot.Progress >= reach && run.Run.ExceptionCount == 0;
     }
 
+    /// <summary>Frames the bench plays, sixty a second, before it starts timing.</summary>
+    private const int WarmUpFrames = 600;
+
     /// <summary>
     /// Two minutes of the autopilot from the middle of the level, after a warm-up, timed frame by frame; with a
     /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
@@ -163,10 +166,16 @@ public static class Program
         var loadMs = OpenCard(run, scene, beforeClick: () => run.AfterFrame = null);
         var startMs = loading.Elapsed.TotalMilliseconds;
         var pilot = Pilots.For(scene, run);
-        for (var i = 0; i < 600; i++)
+        // The warm-up's 600 frames take the ten seconds of real time they take a player: uncapped, they would pass in
+        // a fraction of a second, and the runtime would still be optimising the game's code while the timed frames run.
+        var warming = Stopwatch.StartNew();
+        for (var i = 0; i < WarmUpFrames; i++)
         {
             pilot.Frame();
             renderer?.DrawFrame();
+            var due = TimeSpan.FromSeconds((i + 1) / 60.0);
+            if (warming.Elapsed < due)
+                Thread.Sleep(due - warming.Elapsed);
         }
         var frames = 60 * (window ? 20 : 120);
         var times = new double[frames];
