@@ -14,7 +14,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _lightColors = new Vector4[Shaders.MaxLights];
     private readonly int _tint, _textureWindow, _metresPerTile, _usesVertexColors, _glow, _rim, _gloss, _ignoresFog, _doubleSided;
     private readonly int _outlineWidth, _eye, _fromAbove, _fromBelow, _toSun, _sunLight, _horizon, _fogFalloff;
-    private readonly int _lightCount, _lightPlacesAt, _lightColorsAt;
+    private readonly int _lampSlots, _lightPlacesAt, _lightColorsAt;
 
     // What the program was last given, so that a draw like the one before it uploads nothing.
     private readonly float[] _floats = new float[Floats];
@@ -26,9 +26,11 @@ internal sealed unsafe class LitShader : IDisposable
     private const int DoubleSided = 7;
     private const int Floats = 8;
 
-    public LitShader(LitParts parts)
+    /// <param name="lampSlots">How many lamps the program lights a draw by; where fewer reach it, the rest are black.</param>
+    public LitShader(LitParts parts, int lampSlots)
     {
-        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(parts), Shaders.LitFragment(parts));
+        _lampSlots = parts.HasFlag(LitParts.Lamps) ? lampSlots : 0;
+        var shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex(parts, _lampSlots), Shaders.LitFragment(parts, _lampSlots));
         // Instanced draws take each object's matrix from this attribute, or draw nothing at all.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Material = Raylib.LoadMaterialDefault();
@@ -51,7 +53,6 @@ internal sealed unsafe class LitShader : IDisposable
         _sunLight = At("sunLight");
         _horizon = At("horizon");
         _fogFalloff = At("fogFalloff");
-        _lightCount = At("lightCount");
         _lightPlacesAt = At("lightPlaces");
         _lightColorsAt = At("lightColors");
         Array.Fill(_floats, float.NaN);
@@ -87,26 +88,26 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Lights the next draws with those of the chosen lamps whose bits are set, and no others.</summary>
     public void UseLights(byte reaching)
     {
-        if (reaching == _lightsShown || _lightCount < 0)
+        if (reaching == _lightsShown || _lampSlots == 0)
             return;
         _lightsShown = reaching;
         var count = 0;
         var places = _chosen is null ? default : _chosen.Places;
         var colors = _chosen is null ? default : _chosen.Colors;
-        for (var i = 0; i < places.Length; i++)
+        for (var i = 0; i < places.Length && count < _lampSlots; i++)
         {
             if ((reaching & (1 << i)) == 0)
                 continue;
-            (_lightPlaces[count], _lightColors[count]) = (places[i], colors[i]);
+            var color = colors[i];
+            (_lightPlaces[count], _lightColors[count]) = (places[i], color with { W = 1f / color.W });
             count++;
         }
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count == 0)
-            return;
+        for (; count < _lampSlots; count++)
+            (_lightPlaces[count], _lightColors[count]) = (Vector4.UnitY, Vector4.Zero);
         fixed (Vector4* at = _lightPlaces)
-            Raylib.SetShaderValueV(Shader, _lightPlacesAt, at, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _lightPlacesAt, at, ShaderUniformDataType.Vec4, _lampSlots);
         fixed (Vector4* at = _lightColors)
-            Raylib.SetShaderValueV(Shader, _lightColorsAt, at, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _lightColorsAt, at, ShaderUniformDataType.Vec4, _lampSlots);
     }
 
     /// <param name="tint">The colour of the whole draw, which each thing's own colour then multiplies.</param>

@@ -1,13 +1,17 @@
+using System.Numerics;
+
 namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
-/// The lit program in each make-up of parts that the scene's draws have needed, each compiled the first time it is
-/// needed and given the frame's air and lamps the first time it draws in a frame.
+/// The lit program in each make-up of parts and number of lamp slots that the scene's draws have needed, each compiled
+/// the first time it is needed and given the frame's air and lamps the first time it draws in a frame.
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    private readonly LitShader?[] _made = new LitShader?[(int)LitParts.All + 1];
-    private readonly int[] _airGiven = new int[(int)LitParts.All + 1];
+    // One row of make-ups for each number of lamp slots: none, 1, 2, 4 and all.
+    private const int Kinds = (int)LitParts.All + 1;
+    private readonly LitShader?[] _made = new LitShader?[Kinds * 5];
+    private readonly int[] _airGiven = new int[Kinds * 5];
     private int _air;
     private View _view;
     private Sky _sky = new();
@@ -22,12 +26,15 @@ internal sealed class LitShaders : IDisposable
         _air++;
     }
 
-    public LitShader For(LitParts parts)
+    /// <param name="lights">The chosen lamps that reach the draw, one bit each.</param>
+    public LitShader For(LitParts parts, byte lights = 0)
     {
-        var lit = _made[(int)parts] ??= new LitShader(parts);
-        if (_airGiven[(int)parts] != _air)
+        var slots = parts.HasFlag(LitParts.Lamps) ? Shaders.LampSlots(BitOperations.PopCount(lights)) : 0;
+        var at = (int)parts + Kinds * (slots == 0 ? 0 : BitOperations.Log2((uint)slots) + 1);
+        var lit = _made[at] ??= new LitShader(parts, slots);
+        if (_airGiven[at] != _air)
         {
-            _airGiven[(int)parts] = _air;
+            _airGiven[at] = _air;
             lit.SetAir(_view, _sky, _ambient, _fogDensity);
             if (_lights is not null)
                 lit.SetLights(_lights);

@@ -16,6 +16,12 @@ public sealed class Renderer : IDisposable
     private const int HideGameBacks = 0;
     private const int HideGameFronts = 1;
 
+    /// <summary>
+    /// How many opaque draws go to the rasteriser together. Handed over in parts, the first are painted by its threads
+    /// while this one works through the rest; held to the end, the painting would all wait for the last draw.
+    /// </summary>
+    private const int HandOverEvery = 16;
+
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly LitShaders _lit = new();
@@ -81,6 +87,7 @@ public sealed class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
+        _sky.Lay(view, sky, Clock.RealTime);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
@@ -88,12 +95,15 @@ public sealed class Renderer : IDisposable
 
         // Blending costs the software rasteriser a read of every pixel it writes.
         Rlgl.DisableColorBlend();
-        foreach (var batch in _batches.Opaque)
-            DrawKept(batch);
+        for (var i = 0; i < _batches.Opaque.Count; i++)
+        {
+            DrawKept(_batches.Opaque[i]);
+            if (i % HandOverEvery == HandOverEvery - 1)
+                Gl.HandOver();
+        }
         DrawOutlines();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        _sky.DrawBehind(view, sky, Clock.RealTime);
         Sprites.DrawShadows(_textures);
 
         Rlgl.DisableDepthMask();
@@ -142,7 +152,7 @@ public sealed class Renderer : IDisposable
     /// <summary>The lit program set for a surface; a double-sided one leaves both sides shown until the draw is done.</summary>
     private LitShader Prepare(Engine.Material material, in PropertyBlock properties, Color tint, byte lights)
     {
-        var lit = _lit.For(LitShaders.PartsOf(material, lights));
+        var lit = _lit.For(LitShaders.PartsOf(material, lights), lights);
         lit.UseLights(lights);
         lit.SetSurface(material, properties, tint, _textures[material.Texture], material.Texture is not null);
         if (material.IsDoubleSided)
@@ -213,6 +223,8 @@ public sealed class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
+        if (picture.ShowsSky)
+            _sky.Lay(view, picture.Sky, 0f);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         _lit.SetAir(view, picture.Sky, EnvironmentLight.Of(picture.Sky), picture.FogDensity, _lights);
@@ -223,8 +235,6 @@ public sealed class Renderer : IDisposable
             DrawBatch(renderer.Mesh, renderer.Material, renderer.Properties,
                 renderer.Material.Color * renderer.Properties.Tint, lights: 0, _one, 1);
         }
-        if (picture.ShowsSky)
-            _sky.DrawBehind(view, picture.Sky, 0f);
         Rlgl.SetCullFace(HideGameFronts);
         Raylib.EndMode3D();
     }

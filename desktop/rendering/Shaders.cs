@@ -25,16 +25,27 @@ internal static class Shaders
     /// The lit program's corners. The light that is the same all over a flat face (the sky's and the sun's) is found
     /// here, once a corner, rather than at every pixel; the pixels add only what changes across a face.
     /// </summary>
-    public static string LitVertex(LitParts parts) => "#version 330\n" + Defines(parts) + LitVertexBody;
+    public static string LitVertex(LitParts parts, int lampSlots) => "#version 330\n" + Defines(parts, lampSlots) + LitVertexBody;
 
     /// <summary>
     /// The lit surface with only the parts a draw uses. The software rasteriser works out both sides of a test and
-    /// every turn of a loop that may run, whatever the values, so each part is compiled in only where it is used.
+    /// every turn of a loop that may run, whatever the values, so each part is compiled in only where it is used, and
+    /// the lamps are a fixed number of slots, so that their loop is unrolled and each slot read straight.
     /// </summary>
-    public static string LitFragment(LitParts parts) => "#version 330\n" + Defines(parts) + LitFragmentBody;
+    public static string LitFragment(LitParts parts, int lampSlots) => "#version 330\n" + Defines(parts, lampSlots) + LitFragmentBody;
 
-    private static string Defines(LitParts parts) =>
-        (parts.HasFlag(LitParts.Lamps) ? "#define LAMPS\n" : "")
+    /// <summary>The slots a program keeps for lamps: as many as reach a draw, rounded up to 1, 2, 4 or all.</summary>
+    public static int LampSlots(int lamps) => lamps switch
+    {
+        <= 0 => 0,
+        1 => 1,
+        2 => 2,
+        <= 4 => 4,
+        _ => MaxLights,
+    };
+
+    private static string Defines(LitParts parts, int lampSlots) =>
+        (parts.HasFlag(LitParts.Lamps) ? $"#define LAMPS {lampSlots}\n" : "")
         + (parts.HasFlag(LitParts.Texture) ? "#define TEXTURED\n" : "")
         + (parts.HasFlag(LitParts.Gloss) ? "#define GLOSS\n" : "")
         + (parts.HasFlag(LitParts.Rim) ? "#define RIM\n" : "")
@@ -149,9 +160,12 @@ internal static class Shaders
         uniform vec3 sunLight;
         uniform vec3 horizon;
         uniform float fogFalloff;
-        uniform int lightCount;
-        uniform vec4 lightPlaces[8];
-        uniform vec4 lightColors[8];
+        #ifdef LAMPS
+        // A lamp's place with w = 1, or for a faraway light the direction towards it with w = 0; its colour, with
+        // one over its reach in w. A slot no lamp fills is black.
+        uniform vec4 lightPlaces[LAMPS];
+        uniform vec4 lightColors[LAMPS];
+        #endif
 
         out vec4 finalColor;
 
@@ -192,18 +206,16 @@ internal static class Shaders
             vec3 toEye = fromEye / max(eyeDistance, 1e-4);
             vec3 worldPosition = eye - fromEye;
             vec3 lamps = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
+            for (int i = 0; i < LAMPS; i++)
             {
-                vec3 toLight = lightPlaces[i].xyz;
-                float reach = 1.0;
-                if (lightPlaces[i].w > 0.0)
-                {
-                    toLight -= worldPosition;
-                    float fade = clamp(1.0 - length(toLight) / lightColors[i].w, 0.0, 1.0);
-                    reach = fade * fade;
-                }
-                toLight = normalize(toLight);
-                vec3 lampColor = lightColors[i].rgb * reach;
+                // One root gives both the distance and the direction; a faraway light keeps its full strength.
+                vec4 place = lightPlaces[i];
+                vec3 toLight = place.xyz - worldPosition * place.w;
+                float distanceSquared = max(dot(toLight, toLight), 1e-12);
+                float inverseDistance = inversesqrt(distanceSquared);
+                float fade = clamp(1.0 - distanceSquared * inverseDistance * lightColors[i].w, 0.0, 1.0);
+                toLight *= inverseDistance;
+                vec3 lampColor = lightColors[i].rgb * mix(1.0, fade * fade, place.w);
                 lamps += lampColor * (max(dot(unitNormal, toLight), 0.0) * 0.85 + 0.15);
             #ifdef GLOSS
                 shine += lampColor * (gloss * highlight(max(dot(unitNormal, normalize(toLight + toEye)), 0.0), sharpness));
@@ -288,8 +300,8 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The sky's small picture laid over whatever the scene left uncovered: it sits on the far plane, so pixels with
-    /// something in front are never shaded. Stars are added here, at full size, where the clouds let them through.
+    /// The sky's small picture laid over the whole window. Stars are added here, at full size, where the clouds let
+    /// them through.
     /// </summary>
     public const string BackdropVertex = """
         #version 330

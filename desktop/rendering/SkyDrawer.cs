@@ -6,7 +6,9 @@ namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
 /// The sky: its gradient, soft clouds and the sun painted into a small picture, since all of it is soft, and then
-/// laid behind the scene, with stars, wherever nothing covers it.
+/// laid over the whole window, with stars, before the scene is drawn on top. Reading a picture painted in the same
+/// frame makes the software rasteriser finish all that was drawn before the read, and wait for it: laid first, that
+/// is the small picture alone, and the scene's own drawing is never held up.
 /// </summary>
 internal sealed unsafe class SkyDrawer : IDisposable
 {
@@ -87,8 +89,8 @@ internal sealed unsafe class SkyDrawer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Lays the painted sky on the far plane, inside the 3D pass, once the opaque scene is drawn.</summary>
-    public void DrawBehind(in View view, Sky sky, float time)
+    /// <summary>Lays the painted sky over the whole window, inside the 3D pass, before anything else is drawn.</summary>
+    public void Lay(in View view, Sky sky, float time)
     {
         var stars = Maths.Clamp01(sky.Stars);
         if (stars > 0f)
@@ -99,6 +101,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
@@ -116,6 +119,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()
