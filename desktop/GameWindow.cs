@@ -191,6 +191,7 @@ public static class GameWindow
             if (Try(meanwhile) is { } problem)
                 return problem;
             smoothsEdges ??= !IsSoftware;
+            NativeHeap.KeepFreedMemory();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smoothsEdges == true ? ConfigFlags.Msaa4xHint : 0)
                 | (waitsForRefresh ? ConfigFlags.VSyncHint : 0));
