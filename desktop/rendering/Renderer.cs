@@ -41,8 +41,10 @@ public sealed class Renderer : IDisposable
         GatherUi();
 
         var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // What lies under a piece of UI that hides the whole window, as an advert's backdrop does, is not drawn.
+        var shownFrom = UiDrawer.LastCovering(_quads, width, height);
         var sky = Atmosphere.Current.Sky;
-        var camera = Camera.Main is { IsActiveAndEnabled: true } main ? main : null;
+        var camera = Camera.Main is { IsActiveAndEnabled: true } main && shownFrom < 0 ? main : null;
         var view = camera is null ? default : View.Of(camera, (float)width / Math.Max(height, 1));
         if (camera is not null)
             _sky.Paint(view, sky, width, height, Clock.RealTime);
@@ -51,9 +53,11 @@ public sealed class Renderer : IDisposable
         Raylib.ClearBackground(Sprites.ToRaylib(sky.Horizon));
         if (camera is not null)
             DrawScene(view, camera, Atmosphere.Current);
-        _ui.Draw(_quads, _textures);
+        _ui.Draw(_quads, Math.Max(shownFrom, 0), _textures);
         Raylib.EndDrawing();
-        ReleaseUnused();
+        // While the scene is hidden, what it draws is not counted as unused.
+        if (shownFrom < 0)
+            ReleaseUnused();
     }
 
     /// <summary>How many meshes, textures and pictures have GPU copies now.</summary>
