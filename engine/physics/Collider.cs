@@ -78,6 +78,9 @@ public abstract class Collider : Component
     /// <summary>Moves through the world and so looks for what it touches: a body or a motor.</summary>
     internal bool IsMoving => Body is not null || Motor is not null;
 
+    /// <summary>Listed among the colliders that look for contacts each step.</summary>
+    internal bool IsSeeking { get; set; }
+
     /// <summary>The world pose of the shape's middle.</summary>
     internal (Vector3 Position, Quaternion Rotation) WorldPose =>
         (Transform.TransformPoint(_center), Quaternion.Normalize(Transform.Rotation * AxisTurn));

@@ -113,7 +113,8 @@ internal static class Contacts
             if (Simulation.ColliderOf(proxy) is not { } other || other == seeker
                 || other.Body is not null && other.Body == seeker.Body
                 || Simulation.AreIgnored(seeker.Object.Layer, other.Object.Layer)
-                || Joint.AreJoined(seeker.Body, other.Body))
+                || Joint.AreJoined(seeker.Body, other.Body)
+                || IsMeasuredByOther(seeker, other))
                 continue;
             if (seeker.IsTrigger || other.IsTrigger)
             {
@@ -132,6 +133,14 @@ internal static class Contacts
             }
         }
     }
+
+    /// <summary>
+    /// Whether the pair is the other's to measure in this step: when both seek and each would measure it (a trigger
+    /// pair, or two bodies), the one that came first does, and the pair costs one measurement instead of two.
+    /// </summary>
+    private static bool IsMeasuredByOther(Collider seeker, Collider other) =>
+        other.IsSeeking && other.Id < seeker.Id
+        && (seeker.IsTrigger || other.IsTrigger || seeker.Motor is null && other.Motor is null);
 
     /// <summary>A solid pair touches when the gap between them is small enough.</summary>
     private static void Near(Collider seeker, Collider other)

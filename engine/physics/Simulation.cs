@@ -61,6 +61,7 @@ internal static class Simulation
         All.Add(collider);
         if (collider.IsMoving)
             Seekers.Add(collider);
+        collider.IsSeeking = collider.IsMoving;
     }
 
     /// <summary>Lists a collider as a seeker or not, after it has been given to a motor or taken back.</summary>
@@ -71,6 +72,7 @@ internal static class Simulation
         Seekers.Remove(collider);
         if (collider.IsMoving)
             Seekers.Add(collider);
+        collider.IsSeeking = collider.IsMoving;
     }
 
     public static void Unregister(Collider collider)
@@ -78,6 +80,7 @@ internal static class Simulation
         s_colliderOf.Remove(collider.Shape!);
         All.Remove(collider);
         Seekers.Remove(collider);
+        collider.IsSeeking = false;
     }
 
     /// <summary>Whether a shape, posed where the solver has it, overlaps a collider.</summary>
