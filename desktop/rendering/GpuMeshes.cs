@@ -41,6 +41,25 @@ internal sealed class GpuMeshes : IDisposable
         for (var i = 0; i < mesh.Indices.Length; i++)
             indices[i] = (ushort)mesh.Indices[i];
         Raylib_cs.Raylib.UploadMesh(ref gpu, false);
+        ForgetCorners(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Lets go of the copy of the corners the upload was made from: drawing reads the graphics copy alone, and the
+    /// mesh itself still holds them, so a third copy would only take memory for as long as the level stands.
+    /// </summary>
+    private static unsafe void ForgetCorners(ref RlMesh gpu)
+    {
+        Raylib_cs.Raylib.MemFree(gpu.Vertices);
+        Raylib_cs.Raylib.MemFree(gpu.Normals);
+        Raylib_cs.Raylib.MemFree(gpu.TexCoords);
+        Raylib_cs.Raylib.MemFree(gpu.Colors);
+        Raylib_cs.Raylib.MemFree(gpu.Indices);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
+        gpu.Indices = null;
     }
 }
