@@ -15,8 +15,8 @@ internal static class Baker
 {
     private const float Touching = 1e-3f;
 
-    // A level may be baked each time it is loaded, and everything but the finished grid is thrown away; so the
-    // working lists and arrays are kept from one bake to the next rather than made again, tens of megabytes a time.
+    // The working lists and arrays of the bake under way, which never runs beside another: tens of megabytes for a
+    // long level, let go as soon as its grid is done.
     private static readonly List<(int Column, Span Span)> s_cuts = [];
     private static readonly List<Floor> s_floors = [];
     private static readonly List<Floor> s_remaining = [];
@@ -47,6 +47,7 @@ internal static class Baker
         Link(grid, floors);
         Keep(grid, Erode(grid), floors);
         grid.Seal();
+        LetGo();
         return grid;
     }
 
@@ -340,6 +341,17 @@ internal static class Baker
         if (array.Length < length)
             array = new T[Math.Max(length, array.Length + array.Length / 2)];
         return array;
+    }
+
+    /// <summary>
+    /// Lets go of the working arrays and asks for a collection in the background, which leaves the frames running:
+    /// left to itself the runtime may not look at them again for minutes, and they would hold the memory of a second
+    /// level's floor meanwhile.
+    /// </summary>
+    private static void LetGo()
+    {
+        Forget();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     private static void Forget()
