@@ -15,8 +15,10 @@ internal static class Baker
 {
     private const float Touching = 1e-3f;
 
-    // The working lists and arrays of the bake under way, which never runs beside another: tens of megabytes for a
-    // long level, let go as soon as its grid is done.
+    // The working lists and arrays of a bake, which never runs beside another. A level of a few rooms may bake
+    // again and again as it changes, and keeps them for the next time, which then allocates nothing but its grid;
+    // a long level's come to tens of megabytes, and are let go as soon as its grid is done.
+    private const long KeptBytes = 16L << 20;
     private static readonly List<(int Column, Span Span)> s_cuts = [];
     private static readonly List<Floor> s_floors = [];
     private static readonly List<Floor> s_remaining = [];
@@ -47,7 +49,8 @@ internal static class Baker
         Link(grid, floors);
         Keep(grid, Erode(grid), floors);
         grid.Seal();
-        LetGo();
+        if (Held() > KeptBytes)
+            LetGo();
         return grid;
     }
 
@@ -348,6 +351,16 @@ internal static class Baker
     /// left to itself the runtime may not look at them again for minutes, and they would hold the memory of a second
     /// level's floor meanwhile.
     /// </summary>
+    /// <summary>The bytes the working lists and arrays hold.</summary>
+    private static long Held() =>
+        Bytes(s_cuts) + Bytes(s_floors) + Bytes(s_remaining) + Bytes(s_merged) + Bytes(s_spans) + Bytes(s_first)
+        + Bytes(s_filled) + Bytes(s_renumbered) + Bytes(s_columnOf) + Bytes(s_links) + Bytes(s_height)
+        + Bytes(s_ceiling) + Bytes(s_distance) + Bytes(s_gradient) + Bytes(s_centres) + Bytes(s_kept);
+
+    private static long Bytes<T>(List<T> list) => (long)list.Capacity * Unsafe.SizeOf<T>();
+
+    private static long Bytes<T>(T[] array) => (long)array.Length * Unsafe.SizeOf<T>();
+
     private static void LetGo()
     {
         Forget();

@@ -130,27 +130,38 @@ public sealed class BakeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_bake_keeps_only_the_finished_grid_and_baking_again_finds_the_same_floor()
+    public void Baking_again_makes_only_the_finished_grid_and_finds_the_same_floor()
     {
         using var run = new TestRun();
         Yard.Ground(30f);
         Yard.Box(new Vector3(0f, 1.9f, 0f), new Vector3(4f, 0.2f, 4f));
         Yard.WallWithDoor(z: 5f, from: -15f, to: 15f, doorAt: 3f, doorWidth: 1.2f);
-        var before = GC.GetTotalMemory(forceFullCollection: true);
         Navigation.Bake();
         var cells = Navigation.WalkableCells;
         var path = new NavPath();
         Navigation.CalculatePath(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f), path);
         var corners = path.Corners.ToArray();
 
-        // The grid keeps some seventy bytes a cell and its path search a dozen more; the working lists of a bake,
-        // five times that, are let go once it is done.
-        var kept = GC.GetTotalMemory(forceFullCollection: true) - before;
-        Assert.True(kept < cells * 100L, $"{kept} bytes kept for {cells} cells");
-        Navigation.Bake();
+        // The grid keeps some seventy bytes a cell and its path search a dozen more; a bake used to throw away
+        // five times that in working lists.
+        var allocated = Allocations.Of(() => Navigation.Bake());
+        Assert.True(allocated < cells * 100L, $"{allocated} bytes for {cells} cells");
         Navigation.CalculatePath(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f), path);
         Assert.Equal(cells, Navigation.WalkableCells);
         Assert.Equal(corners, path.Corners);
+    }
+
+    [Fact]
+    public void A_big_bake_keeps_only_its_grid()
+    {
+        using var run = new TestRun();
+        Yard.Ground(70f);
+        var before = GC.GetTotalMemory(forceFullCollection: true);
+        Navigation.Bake();
+
+        // The working lists of a floor this size come to about three hundred bytes a cell.
+        var kept = GC.GetTotalMemory(forceFullCollection: true) - before;
+        Assert.True(kept < Navigation.WalkableCells * 100L, $"{kept} bytes kept for {Navigation.WalkableCells} cells");
     }
 
     [Fact]
