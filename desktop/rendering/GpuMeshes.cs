@@ -47,7 +47,9 @@ internal sealed class GpuMeshes : IDisposable
 
     /// <summary>
     /// Lets go of the copy of the corners the upload was made from: drawing reads the graphics copy alone, and the
-    /// mesh itself still holds them, so a third copy would only take memory for as long as the level stands.
+    /// mesh itself still holds them, so a third copy would only take memory for as long as the level stands. The
+    /// indices stay, small as they are: the library's own instanced draw asks whether a mesh has them to choose
+    /// how to draw it.
     /// </summary>
     private static unsafe void ForgetCorners(ref RlMesh gpu)
     {
@@ -55,11 +57,9 @@ internal sealed class GpuMeshes : IDisposable
         Raylib_cs.Raylib.MemFree(gpu.Normals);
         Raylib_cs.Raylib.MemFree(gpu.TexCoords);
         Raylib_cs.Raylib.MemFree(gpu.Colors);
-        Raylib_cs.Raylib.MemFree(gpu.Indices);
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.TexCoords = null;
         gpu.Colors = null;
-        gpu.Indices = null;
     }
 }
