@@ -3,7 +3,8 @@ namespace Tumbletop.Desktop.Rendering;
 /// <summary>
 /// This frame's visible renderers, sorted into draws: one instanced draw for each mesh and look that is opaque and
 /// reached by the same lamps, whatever the colour of each thing in it, and one draw each, farthest first, for what
-/// is see-through or adds light; a lower render queue goes before a higher one. Reused every frame.
+/// is see-through or adds light; a lower render queue goes before a higher one. Sprites standing in the world are
+/// see-through too, and go farthest first among themselves. Reused every frame.
 /// </summary>
 internal sealed class Batches
 {
@@ -14,6 +15,8 @@ internal sealed class Batches
             ? a.Renderer.Material.RenderQueue.CompareTo(b.Renderer.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance);
 
+    private readonly Comparison<Flat> _farthestSpriteFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
     private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) =>
         a.Key.RenderQueue != b.Key.RenderQueue
             ? a.Key.RenderQueue.CompareTo(b.Key.RenderQueue)
@@ -22,6 +25,7 @@ internal sealed class Batches
     public List<Batch> Opaque { get; } = [];
     public List<Layered> Transparent { get; } = [];
     public List<Layered> Additive { get; } = [];
+    public List<Flat> Sprites { get; } = [];
 
     /// <summary>A draw that has had nothing in it for this many frames is forgotten, with its mesh and material.</summary>
     private const int FramesKeptEmpty = 600;
@@ -37,6 +41,7 @@ internal sealed class Batches
         Opaque.Clear();
         Transparent.Clear();
         Additive.Clear();
+        Sprites.Clear();
 
         foreach (var renderer in MeshRenderer.Visible)
         {
@@ -65,11 +70,30 @@ internal sealed class Batches
         }
         Transparent.Sort(_farthestFirst);
         Additive.Sort(_farthestFirst);
+        GatherSprites(view, camera);
 
         // Nearest first, so that what lies behind fails the depth test before it is shaded.
         foreach (var batch in Opaque)
             batch.SortNearestFirst();
         Opaque.Sort(_nearestBatchFirst);
+    }
+
+    private void GatherSprites(in View view, Camera? camera)
+    {
+        foreach (var sprite in SpriteRenderer.Visible)
+        {
+            if (!sprite.IsDrawn)
+                continue;
+            var bounds = sprite.WorldBounds;
+            if (!view.CanSee(bounds))
+                continue;
+            var distance = Vector3.Distance(view.Eye, bounds.Center);
+            if (camera is not null && camera.LayerCullDistances[(int)sprite.Object.Layer] is var limit and > 0f
+                && distance > limit)
+                continue;
+            Sprites.Add(new Flat(sprite, distance));
+        }
+        Sprites.Sort(_farthestSpriteFirst);
     }
 
     /// <summary>Forgets every draw, as when the window closes.</summary>
@@ -186,4 +210,6 @@ internal sealed class Batches
     }
 
     internal readonly record struct Layered(MeshRenderer Renderer, float Distance, byte Lights);
+
+    internal readonly record struct Flat(SpriteRenderer Renderer, float Distance);
 }

@@ -7,8 +7,8 @@ using Texture = Tumbletop.Engine.Texture;
 namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the engine describes, once a frame: the sky, the lit scene from the main camera, its shadows, effects
-/// and lines, and then the UI. It keeps GPU copies of meshes and textures and allocates nothing once they exist.
+/// Draws what the engine describes, once a frame: the sky, the lit scene from the main camera, its shadows, sprites,
+/// effects and lines, and then the UI. It keeps GPU copies of meshes and textures and allocates nothing once they exist.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -119,6 +119,7 @@ public sealed class Renderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
+        Sprites.DrawSprites(_batches.Sprites, _textures);
         Sprites.DrawParticles(view, _textures);
         Sprites.DrawLines(view, _textures);
         Rlgl.SetCullFace(HideGameFronts);

@@ -6,7 +6,9 @@ using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;
 
-/// <summary>What is drawn as flat quads in the 3D scene: blob shadows, particles and lines. None of it is lit.</summary>
+/// <summary>
+/// What is drawn as flat quads in the 3D scene: blob shadows, sprites, particles and lines. None of it is lit.
+/// </summary>
 internal static class Sprites
 {
     /// <summary>Shadows lie on the ground, so they go before anything see-through.</summary>
@@ -31,6 +33,34 @@ internal static class Sprites
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Sprites in the order gathered, farthest first; both sides show, so one seen from behind is mirrored.</summary>
+    public static void DrawSprites(List<Batches.Flat> sprites, GpuTextures textures)
+    {
+        if (sprites.Count == 0)
+            return;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var (renderer, _) in sprites)
+        {
+            var sprite = renderer.Sprite!;
+            Rlgl.SetTexture(textures[sprite.Texture].Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var color = ToRaylib(renderer.Color);
+            var uv = sprite.Uv;
+            renderer.WorldCorners(out var bottomLeft, out var bottomRight, out var topRight, out var topLeft);
+            Corner(bottomLeft, uv.Min, color);
+            Corner(bottomRight, new Vector2(uv.Max.X, uv.Min.Y), color);
+            Corner(topRight, uv.Max, color);
+            Corner(topLeft, new Vector2(uv.Min.X, uv.Max.Y), color);
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+        }
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();

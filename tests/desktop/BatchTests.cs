@@ -138,4 +138,35 @@ public class BatchTests
         Assert.Equal(0, Allocations.Of(Frame));
         Assert.Equal(40, batches.Opaque.Sum(batch => batch.Count) + batches.Transparent.Count + batches.Additive.Count);
     }
+
+    [Fact]
+    public void Sprites_in_view_go_farthest_first_and_those_out_of_sight_or_with_nothing_to_show_are_left_out()
+    {
+        using var run = new TestRun();
+        var picture = Sprite.Whole(new Texture(100, 100, () => new Pixel[100 * 100]));
+        SpriteRenderer Sign(string name, Vector3 place, Layer layer = Layer.Default)
+        {
+            var sign = new SceneObject(name) { Layer = layer };
+            sign.Transform.LocalPosition = place;
+            return sign.Add(new SpriteRenderer { Sprite = picture });
+        }
+        Sign("Near", new Vector3(0f, 0f, 5f));
+        Sign("Far", new Vector3(1f, 0f, 25f));
+        Sign("Middle", new Vector3(-1f, 0f, 12f));
+        Sign("Behind", new Vector3(0f, 0f, -5f));
+        Sign("Far pebble", new Vector3(0f, 0f, 30f), Layer.Detail);
+        Sign("Clear", new Vector3(0f, 0f, 8f)).Color = Color.White.WithAlpha(0f);
+        Sign("Blank", new Vector3(0f, 0f, 9f)).Sprite = null;
+        Sign("Off", new Vector3(0f, 0f, 10f)).Enabled = false;
+        var eye = new SceneObject("Eye").Add<Camera>();
+        eye.LayerCullDistances[(int)Layer.Detail] = 20f;
+        run.Frames(1);
+
+        var batches = new Batches();
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+        Assert.Equal(["Far", "Middle", "Near"], batches.Sprites.Select(entry => entry.Renderer.Object.Name));
+
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+        Assert.Equal(3, batches.Sprites.Count);
+    }
 }
