@@ -50,8 +50,29 @@ internal struct View
         return view;
     }
 
-    public static View Of(Camera camera, float aspect) => Looking(camera.Transform.Position, camera.Transform.Rotation,
-        camera.FieldOfView, aspect, camera.Near, camera.Far);
+    public static View Of(Camera camera, float aspect)
+    {
+        var view = Looking(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, aspect, camera.Near,
+            camera.Far);
+        if (camera.Orthographic)
+            view.SeeOrthographically(camera.OrthographicSize, aspect, camera.Near, camera.Far);
+        return view;
+    }
+
+    /// <summary>
+    /// Takes the picture straight ahead, a box <paramref name="halfHeight"/> metres up and down from the eye and as far
+    /// across as the picture's shape gives. The sky keeps the field of view's rays, so it looks as it always does.
+    /// </summary>
+    private void SeeOrthographically(float halfHeight, float aspect, float near, float far)
+    {
+        halfHeight = MathF.Max(halfHeight, 1e-4f);
+        Projection = new Matrix4x4(
+            1f / (halfHeight * aspect), 0f, 0f, 0f,
+            0f, 1f / halfHeight, 0f, 0f,
+            0f, 0f, 2f / (near - far), 0f,
+            0f, 0f, (far + near) / (near - far), 1f);
+        FindPlanes(ToView * Projection);
+    }
 
     /// <summary>Whether any of a box can be in the picture.</summary>
     public readonly bool CanSee(in Bounds box) =>

@@ -19,6 +19,15 @@ public sealed class Camera : Component
     /// <summary>From the bottom of the picture to the top, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>Whether the picture is taken straight along the forward axis, so that nothing shrinks with distance.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Seen orthographically, half the picture's height, in metres.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>The picture's width over its height.</summary>
+    public static float Aspect => Display.Width / (float)Math.Max(Display.Height, 1);
+
     public float Near { get; set; } = 0.1f;
     public float Far { get; set; } = 600f;
     public DepthTextureMode DepthTextureMode { get; set; }
@@ -26,11 +35,20 @@ public sealed class Camera : Component
     /// <summary>For each layer, the distance beyond which it is not drawn; 0 for <see cref="Far"/>.</summary>
     public float[] LayerCullDistances { get; set; } = new float[LayerMask.LayerCount];
 
+    /// <summary>
+    /// The ray from the eye through a point of the screen; seen orthographically, from that point of the picture's
+    /// plane, straight ahead.
+    /// </summary>
     public Ray RayThrough(Vector2 screenPoint)
     {
+        var across = (screenPoint * 2f - Display.Size) / Display.Height;
+        if (Orthographic)
+        {
+            var start = Transform.Position + Transform.Rotation * new Vector3(across * OrthographicSize, 0f);
+            return new Ray(start, Transform.Forward);
+        }
         var halfHeight = MathF.Tan(FieldOfView / 2f * Maths.DegreesToRadians);
-        var offset = (screenPoint * 2f - Display.Size) / Display.Height * halfHeight;
-        return new Ray(Transform.Position, Transform.Rotation * new Vector3(offset, 1f).Normalized);
+        return new Ray(Transform.Position, Transform.Rotation * new Vector3(across * halfHeight, 1f).Normalized);
     }
 
     protected override void OnEnable() => Main = this;

@@ -48,6 +48,29 @@ public static class LifetimeBindingAsset
     }
 
     /// <summary>
+    /// Destroys an object built by the reference when the object it is bound to goes; with no object to bind to,
+    /// lets go of what the reference loaded, and fails.
+    /// </summary>
+    public static AssetReference BindTo(this AssetReference self, SceneObject? gameObject)
+    {
+        if (gameObject is null)
+        {
+            self.ReleaseAsset();
+            throw new ArgumentNullException(nameof(gameObject),
+                "gameObject is null so the handle can't be bound and will be released immediately.");
+        }
+        var binding = gameObject.Get<LifetimeBinding>() ?? gameObject.Add(new LifetimeBinding());
+        Action? release = null;
+        release = () =>
+        {
+            self.ReleaseInstance(gameObject);
+            binding.EventRelease -= release;
+        };
+        binding.EventRelease += release;
+        return self;
+    }
+
+    /// <summary>
     /// The engine holds one scene at a time and takes it away itself when the next opens, so a scene's handle is
     /// let go like any other.
     /// </summary>

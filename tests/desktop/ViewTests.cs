@@ -40,4 +40,24 @@ public class ViewTests
         Assert.True(view.CanSee(Box(new Vector3(10f, 2f, -5f))));
         Assert.False(view.CanSee(Box(new Vector3(-10f, 2f, -5f))));
     }
+
+    [Fact]
+    public void Seen_orthographically_a_box_keeps_its_place_on_screen_at_any_distance()
+    {
+        using var run = new TestRun();
+        var camera = new SceneObject("eye").Add(new Camera { Orthographic = true, OrthographicSize = 5f });
+        var view = View.Of(camera, 2f);
+        var toClip = view.ToView * view.Projection;
+
+        // Ten metres across and five up reach the picture's corner, near or far.
+        foreach (var distance in new[] { 1f, 50f, 500f })
+        {
+            var corner = Vector4.Transform(new Vector4(10f, 5f, distance, 1f), toClip);
+            Assert.Equal((1f, 1f), (corner.X / corner.W, corner.Y / corner.W));
+            Assert.InRange(corner.Z / corner.W, -1f, 1f);
+        }
+        Assert.True(view.CanSee(Box(new Vector3(9f, 0f, 400f))));
+        Assert.False(view.CanSee(Box(new Vector3(11f, 0f, 400f))));
+        Assert.False(view.CanSee(Box(new Vector3(0f, 0f, -5f))));
+    }
 }

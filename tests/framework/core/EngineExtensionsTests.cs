@@ -136,6 +136,40 @@ public sealed class EngineExtensionsTests
     }
 
     [Fact]
+    public void An_orthographic_camera_is_sized_by_height_or_width_and_knows_its_edges_and_the_rays_through_them()
+    {
+        using var run = new TestRun();
+        Display.Resize(1600, 900);
+        var camera = new SceneObject("eye").Add(new Camera { Orthographic = true });
+        camera.Transform.Position = new Vector3(2f, 3f, -10f);
+
+        camera.SetHeight(8f);
+        Assert.Equal(4f, camera.OrthographicSize);
+        Assert.Equal((8f, 8f * 16f / 9f), (camera.GetHeight(), camera.GetWidth()), new Tolerance());
+        Assert.Equal((7f, -1f), (camera.Top(), camera.Bottom()));
+        Assert.Equal(2f + 64f / 9f, camera.Right(), 4);
+        Assert.Equal(2f - 64f / 9f, camera.Left(), 4);
+        camera.SetWidth(16f);
+        Assert.Equal(4.5f, camera.OrthographicSize, 4);
+        Assert.Equal((5f, 4f), (camera.GetOrthoSizeFromHeight(10f), camera.GetOrthoSizeFromWidth(128f / 9f)), new Tolerance());
+
+        // Every ray runs straight ahead, from where its point of the screen lies on the picture.
+        var right = camera.RayThrough(new Vector2(1600f, 450f));
+        Assert.Equal(Vector3.Forward, right.Direction);
+        Assert.Equal(camera.Right(), right.Origin.X, 4);
+        Assert.Equal(3f, right.Origin.Y, 4);
+        Assert.Equal(camera.Top(), camera.RayThrough(new Vector2(800f, 900f)).Origin.Y, 4);
+    }
+
+    private sealed class Tolerance : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-4f && MathF.Abs(a.Item2 - b.Item2) < 1e-4f;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
+
+    [Fact]
     public void A_rectangle_maps_to_the_point_in_the_world_that_shows_where_it_does()
     {
         using var run = new TestRun();

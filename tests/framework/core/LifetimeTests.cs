@@ -100,4 +100,46 @@ public sealed class LifetimeTests
         Assert.Equal("lifetimeBinding", failure.ParamName);
         Assert.False(lost.IsValid || lostToo.IsValid);
     }
+
+    [Fact]
+    public void An_object_built_by_reference_and_bound_to_itself_lets_go_of_its_template_when_destroyed()
+    {
+        using var run = new TestRun(() =>
+        {
+            var app = new App();
+            app.Addresses["spark"] = () => new Template("spark", _ => { });
+            return app;
+        });
+        var reference = new AssetReference("spark");
+        var built = reference.InstantiateAsync();
+        run.Frames(1);
+        Assert.Same(reference, reference.BindTo(built.Result));
+        Assert.Equal(1, Assets.UsersOf("spark"));
+
+        built.Result!.Destroy();
+        run.Frames(1);
+        Assert.Equal(0, Assets.UsersOf("spark"));
+        Assert.False(built.IsValid);
+    }
+
+    [Fact]
+    public void A_reference_bound_to_nothing_lets_go_of_what_it_loaded_and_fails()
+    {
+        using var run = new TestRun(() =>
+        {
+            var app = new App();
+            app.Addresses["mesh"] = () => new Mesh([], [], []);
+            return app;
+        });
+        var reference = new AssetReference("mesh");
+        var load = reference.LoadAssetAsync<Mesh>();
+        Assert.Same(load, reference.LoadAssetAsync<Mesh>());
+        run.Frames(1);
+        Assert.Equal(1, Assets.UsersOf("mesh"));
+
+        var failure = Assert.Throws<ArgumentNullException>(() => reference.BindTo(null));
+        Assert.Equal("gameObject", failure.ParamName);
+        Assert.Equal((0, false), (Assets.UsersOf("mesh"), load.IsValid));
+        Assert.Null(reference.Loaded);
+    }
 }
