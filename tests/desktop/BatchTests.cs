@@ -122,6 +122,13 @@ public class BatchTests
         Material[] looks = [new(), new() { Gloss = 0.5f }, new(Shader.Transparent), new(Shader.Glow)];
         for (var i = 0; i < 40; i++)
             Thing($"Thing {i}", new Vector3(i % 8 - 4f, 0f, 4f + i / 8 * 3f), looks[i % 4]);
+        var picture = Sprite.Whole(new Texture(50, 50, () => new Pixel[50 * 50]));
+        for (var i = 0; i < 8; i++)
+        {
+            var sign = new SceneObject($"Sign {i}");
+            sign.Transform.LocalPosition = new Vector3(i - 4f, 1.5f, 6f + i);
+            sign.Add(new SpriteRenderer { Sprite = picture });
+        }
         new SceneObject("Lamp").Add(new Light { Range = 6f });
         var eye = new SceneObject("Eye").Add<Camera>();
         run.Frames(1);
@@ -137,6 +144,7 @@ public class BatchTests
 
         Assert.Equal(0, Allocations.Of(Frame));
         Assert.Equal(40, batches.Opaque.Sum(batch => batch.Count) + batches.Transparent.Count + batches.Additive.Count);
+        Assert.Equal(8, batches.Sprites.Count);
     }
 
     [Fact]
