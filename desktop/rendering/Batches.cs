@@ -4,7 +4,8 @@ namespace Tumbletop.Desktop.Rendering;
 /// This frame's visible renderers, sorted into draws: one instanced draw for each mesh and look that is opaque and
 /// reached by the same lamps, whatever the colour of each thing in it, and one draw each, farthest first, for what
 /// is see-through or adds light; a lower render queue goes before a higher one. Sprites standing in the world are
-/// see-through too, and go farthest first among themselves. Reused every frame.
+/// see-through too: farthest first among themselves, and woven in among the see-through things by distance, ahead
+/// of any in a queue after the see-through one. Reused every frame.
 /// </summary>
 internal sealed class Batches
 {
@@ -76,6 +77,20 @@ internal sealed class Batches
         foreach (var batch in Opaque)
             batch.SortNearestFirst();
         Opaque.Sort(_nearestBatchFirst);
+    }
+
+    /// <summary>
+    /// Where the sprites drawn before a see-through thing end, starting from the first not yet drawn: those farther
+    /// away than it, or all of them before a thing of a queue later than the see-through one, such as an overlay.
+    /// </summary>
+    public int SpritesBefore(int from, in Layered thing)
+    {
+        if (thing.Renderer.Material.RenderQueue > Engine.Shader.TransparentQueue)
+            return Sprites.Count;
+        var until = from;
+        while (until < Sprites.Count && Sprites[until].Distance >= thing.Distance)
+            until++;
+        return until;
     }
 
     private void GatherSprites(in View view, Camera? camera)

@@ -111,15 +111,22 @@ public sealed class Renderer : IDisposable
         Sprites.DrawShadows(_textures);
 
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, _, lights) in _batches.Transparent)
-            DrawOne(renderer, lights);
+        var sprites = _batches.Sprites;
+        var spritesDrawn = 0;
+        foreach (var thing in _batches.Transparent)
+        {
+            var before = _batches.SpritesBefore(spritesDrawn, thing);
+            Sprites.DrawSprites(sprites, spritesDrawn, before, _textures);
+            spritesDrawn = before;
+            DrawOne(thing.Renderer, thing.Lights);
+        }
+        Sprites.DrawSprites(sprites, spritesDrawn, sprites.Count, _textures);
         Rlgl.SetBlendMode(BlendMode.Additive);
         foreach (var (renderer, _, lights) in _batches.Additive)
             DrawOne(renderer, lights);
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
 
-        Sprites.DrawSprites(_batches.Sprites, _textures);
         Sprites.DrawParticles(view, _textures);
         Sprites.DrawLines(view, _textures);
         Rlgl.SetCullFace(HideGameFronts);

@@ -38,16 +38,19 @@ internal static class Sprites
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Sprites in the order gathered, farthest first; both sides show, so one seen from behind is mirrored.</summary>
-    public static void DrawSprites(List<Batches.Flat> sprites, GpuTextures textures)
+    /// <summary>
+    /// Some of the sprites gathered, in their order, farthest first, within the see-through pass, which has already
+    /// stopped depth writes. Both sides show, so one seen from behind is mirrored.
+    /// </summary>
+    public static void DrawSprites(List<Batches.Flat> sprites, int from, int until, GpuTextures textures)
     {
-        if (sprites.Count == 0)
+        if (from >= until)
             return;
-        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        foreach (var (renderer, _) in sprites)
+        for (var i = from; i < until; i++)
         {
+            var renderer = sprites[i].Renderer;
             var sprite = renderer.Sprite!;
             Rlgl.SetTexture(textures[sprite.Texture].Id);
             Rlgl.Begin(DrawMode.Quads);
@@ -62,7 +65,6 @@ internal static class Sprites
             Rlgl.DrawRenderBatchActive();
         }
         Rlgl.SetTexture(0);
-        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -176,5 +176,22 @@ public class BatchTests
 
         batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
         Assert.Equal(3, batches.Sprites.Count);
+
+        // Woven in among see-through things: behind a pane of glass a sprite is drawn first, so the glass covers it,
+        // and all of them go before an overlay of a later queue, however near.
+        Thing("Glass", new Vector3(0f, 0f, 10f), new Material { Blend = Blend.Transparent });
+        Thing("Overlay", new Vector3(0f, 0f, 3f), new Material { Blend = Blend.Transparent, RenderQueue = 4000 });
+        run.Frames(1);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+        var order = new List<string>();
+        var drawn = 0;
+        foreach (var thing in batches.Transparent)
+        {
+            var before = batches.SpritesBefore(drawn, thing);
+            order.AddRange(batches.Sprites[drawn..before].Select(entry => entry.Renderer.Object.Name));
+            order.Add(thing.Renderer.Object.Name);
+            drawn = before;
+        }
+        Assert.Equal(["Far", "Middle", "Glass", "Near", "Overlay"], order);
     }
 }
