@@ -109,19 +109,25 @@ internal static class Sprites
             if (line.Points.Count < 2)
                 continue;
             Rlgl.SetBlendMode(line.IsAdditive ? BlendMode.Additive : BlendMode.Alpha);
-            Rlgl.SetTexture(textures.White.Id);
+            var texture = line.Material?.Texture;
+            Rlgl.SetTexture(texture is null ? textures.White.Id : textures[texture].Id);
             Rlgl.Begin(DrawMode.Quads);
             var color = ToRaylib(line.Color);
+            // Along the line a square of texture for each width of line, moved on by the offset.
+            var offset = line.Material?.TextureOffset ?? Vector2.Zero;
+            var perMetre = texture is null ? 0f : 1f / MathF.Max(line.Width, 1e-3f);
+            var along = offset.X;
             var from = line.WorldPoint(0);
             for (var i = 1; i < line.Points.Count; i++)
             {
                 var to = line.WorldPoint(i);
                 var side = Vector3.Cross(to - from, view.Eye - (from + to) / 2f).Normalized * (line.Width / 2f);
-                Corner(from - side, new Vector2(0f, 0f), color);
-                Corner(to - side, new Vector2(1f, 0f), color);
-                Corner(to + side, new Vector2(1f, 1f), color);
-                Corner(from + side, new Vector2(0f, 1f), color);
-                from = to;
+                var further = along + Vector3.Distance(from, to) * perMetre;
+                Corner(from - side, new Vector2(along, offset.Y), color);
+                Corner(to - side, new Vector2(further, offset.Y), color);
+                Corner(to + side, new Vector2(further, offset.Y + 1f), color);
+                Corner(from + side, new Vector2(along, offset.Y + 1f), color);
+                (from, along) = (to, further);
             }
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();

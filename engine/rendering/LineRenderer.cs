@@ -15,6 +15,12 @@ public sealed class LineRenderer : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// A texture, with its offset, laid along the line a square at a time (as long as the line is wide) and tinted by
+    /// <see cref="Color"/>; with none, the line is the colour alone.
+    /// </summary>
+    public Material? Material { get; set; }
+
     /// <summary>Whether it adds its light to what lies behind, as a beam does, instead of covering it.</summary>
     public bool IsAdditive { get; set; }
 

@@ -49,6 +49,9 @@ public sealed record Material : IColored
     /// </summary>
     public float MetresPerTile { get; set; }
 
+    /// <summary>How far the texture is moved across the surface, in whole textures: changed over time, it flows.</summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>How it blends when neither its shader nor its properties say otherwise: see <see cref="DrawnBlend"/>.</summary>
     public Blend Blend { get; set; }
 

@@ -72,7 +72,13 @@ public static partial class Petapeta
 
         var (ui, card) = ObjectiveHud.Build(rig.Transform);
         var hint = new SceneObject("Path hint");
-        var line = hint.Add(new LineRenderer { Width = 0.22f, Color = Color.Hex(0x7CFFB0).WithAlpha(0.85f), IsAdditive = true });
+        var line = hint.Add(new LineRenderer
+        {
+            Width = 0.22f,
+            Color = Color.Hex(0x7CFFB0).WithAlpha(0.85f),
+            IsAdditive = true,
+            Material = new Material { Texture = s_arrows.Value },
+        });
         var path = hint.Add(new PathHighlighter { line = line, player = player.Transform, heightOffset = 0.15f });
         hint.SetActive(false);
 
@@ -87,6 +93,28 @@ public static partial class Petapeta
             _levelConfigs = [.. Levels],
         });
     }
+
+    /// <summary>
+    /// A chevron pointing along the line on a faint glow, repeated along the path hint and flowing towards where it
+    /// leads.
+    /// </summary>
+    private static readonly Lazy<Texture> s_arrows = new(() => new Texture(32, 32, () =>
+    {
+        var pixels = new Pixel[32 * 32];
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var (u, v) = ((x + 0.5f) / 32f, (y + 0.5f) / 32f);
+                var across = MathF.Abs(v - 0.5f);
+                var chevron = Maths.Clamp01(1f - MathF.Abs(u - 0.3f - (0.5f - across) * 0.6f) / 0.16f);
+                var glow = 0.35f * (1f - across * 2f);
+                pixels[y * 32 + x] = Color.White.WithAlpha(MathF.Max(chevron * (across < 0.42f ? 1f : 0f), glow));
+            }
+        }
+        return pixels;
+    })
+    { Repeats = true });
 
     /// <summary>The night garden round the inn: wet grass that catches every fall, bare trees and a low moon.</summary>
     private static void Grounds()

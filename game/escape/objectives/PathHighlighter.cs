@@ -10,17 +10,17 @@ public sealed class PathHighlighter : Component
     internal float heightOffset = 0.05f;
     internal LineRenderer? line;
 
+    /// <summary>The line's own material, whose texture flows along it.</summary>
+    internal Material? mat;
+
     private bool _isDraw;
-    private float _flow;
-    private Color _color = Color.White;
 
     public bool IsDrawing => _isDraw;
 
     protected override void Wake()
     {
         line ??= Object.Get<LineRenderer>();
-        if (line is not null)
-            _color = line.Color;
+        mat ??= line?.Material;
     }
 
     public void StartDraw()
@@ -46,7 +46,11 @@ public sealed class PathHighlighter : Component
             line.Points.Add(Vector3.Zero);
         line.Points[0] = from.Position + Vector3.UnitY * heightOffset;
         line.Points[1] = to.Position + Vector3.UnitY * heightOffset;
-        _flow = (_flow + flowSpeed * Clock.Delta) % MathF.Tau;
-        line.Color = _color.WithAlpha(_color.A * (0.65f + 0.35f * MathF.Sin(_flow * 3f)));
+        if (mat is not null)
+        {
+            // A whole texture further on is the same picture, so the offset is kept within one.
+            var offset = mat.TextureOffset;
+            mat.TextureOffset = offset with { X = (offset.X - flowSpeed * Clock.Delta) % 1f };
+        }
     }
 }

@@ -226,4 +226,29 @@ public sealed class EngineExtensionsTests
             TakesWithIt?.DestroyImmediate();
         }
     }
+
+    [Theory]
+    [InlineData(2f, 0f, 0f, 2.5f, 0f)]
+    [InlineData(5f, 0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f, 0f, 5f)]
+    [InlineData(-2f, 0f, 2f, -1.7678f, 1.7678f)]
+    public void A_blast_in_the_plane_pushes_a_flat_body_away_less_with_distance_and_lifted_by_the_modifier(
+        float x, float y, float lift, float vx, float vy)
+    {
+        using var run = new TestRun();
+        var crate = new SceneObject("crate");
+        crate.Transform.Position = new Vector3(x, y, 3f);
+        var body = crate.Add(new RigidBody2D { Mass = 2f });
+        body.Body.UseGravity = false;
+        run.Frames(1);
+
+        // Ten newton seconds from the origin, reaching four metres, on two kilograms.
+        body.AddExplosionForce(10f, Vector2.Zero, 4f, lift, ForceMode2D.Impulse);
+        Assert.Equal(vx, body.Velocity.X, 3);
+        Assert.Equal(vy, body.Velocity.Y, 3);
+        Assert.True(body.Body.Constraints.HasFlag(BodyConstraints.FreezePositionZ));
+        run.Frames(10);
+        Assert.Equal(3f, crate.Transform.Position.Z, 4);
+    }
 }

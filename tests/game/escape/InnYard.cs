@@ -36,7 +36,7 @@ internal sealed class InnYard : IDisposable
         {
             var (ui, card) = ObjectiveHud.Build();
             var hint = new SceneObject("Path hint");
-            var line = hint.Add(new LineRenderer { Width = 0.2f });
+            var line = hint.Add(new LineRenderer { Width = 0.2f, Material = new Material() });
             var path = hint.Add(new PathHighlighter { line = line, player = kit.Character.Transform });
             hint.SetActive(false);
             kit.Player.Object.Add(new Player_Petapeta());

@@ -196,6 +196,11 @@ public sealed class ObjectiveTests
         var line = yard.Manager.PathHint!.Object.Require<LineRenderer>();
         Assert.True(yard.Manager.PathHint.IsDrawing);
         Assert.True(Vector3.Distance(line.Points[1], yard.Piece<Objective_ColorSlot>(4).Transform.Position) < 0.1f);
+        // Its texture flows towards the slot, two textures a second, kept within one.
+        var flowing = line.Material!.TextureOffset.X;
+        yard.Run.Wait(0.2f);
+        Assert.Equal(0.4f, ((flowing - line.Material.TextureOffset.X) % 1f + 1f) % 1f, 2);
+        Assert.InRange(line.Material.TextureOffset.X, -1f, 0f);
         yard.StandAt(4).Use();
         Assert.False(yard.Manager.PathHint.IsDrawing);
         // The exit is left, and past it only the countdown, which the hint never points at.
