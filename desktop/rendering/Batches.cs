@@ -3,7 +3,9 @@ namespace Tumbletop.Desktop.Rendering;
 /// <summary>
 /// This frame's visible renderers, sorted into draws: one instanced draw for each mesh and look that is opaque and
 /// reached by the same lamps, whatever the colour of each thing in it, and one draw each, farthest first, for what
-/// is see-through or adds light; a lower render queue goes before a higher one. Reused every frame.
+/// is see-through or adds light; a lower render queue goes before a higher one. Sprites standing in the world are
+/// see-through too: farthest first among themselves, and woven in among the see-through things by distance, ahead
+/// of any in a queue after the see-through one. Reused every frame.
 /// </summary>
 internal sealed class Batches
 {
@@ -14,6 +16,8 @@ internal sealed class Batches
             ? a.Renderer.Material.RenderQueue.CompareTo(b.Renderer.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance);
 
+    private readonly Comparison<Flat> _farthestSpriteFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
     private readonly Comparison<Batch> _nearestBatchFirst = static (a, b) =>
         a.Key.RenderQueue != b.Key.RenderQueue
             ? a.Key.RenderQueue.CompareTo(b.Key.RenderQueue)
@@ -22,6 +26,7 @@ internal sealed class Batches
     public List<Batch> Opaque { get; } = [];
     public List<Layered> Transparent { get; } = [];
     public List<Layered> Additive { get; } = [];
+    public List<Flat> Sprites { get; } = [];
 
     /// <summary>A draw that has had nothing in it for this many frames is forgotten, with its mesh and material.</summary>
     private const int FramesKeptEmpty = 600;
@@ -37,6 +42,7 @@ internal sealed class Batches
         Opaque.Clear();
         Transparent.Clear();
         Additive.Clear();
+        Sprites.Clear();
 
         foreach (var renderer in MeshRenderer.Visible)
         {
@@ -65,11 +71,44 @@ internal sealed class Batches
         }
         Transparent.Sort(_farthestFirst);
         Additive.Sort(_farthestFirst);
+        GatherSprites(view, camera);
 
         // Nearest first, so that what lies behind fails the depth test before it is shaded.
         foreach (var batch in Opaque)
             batch.SortNearestFirst();
         Opaque.Sort(_nearestBatchFirst);
+    }
+
+    /// <summary>
+    /// Where the sprites drawn before a see-through thing end, starting from the first not yet drawn: those farther
+    /// away than it, or all of them before a thing of a queue later than the see-through one, such as an overlay.
+    /// </summary>
+    public int SpritesBefore(int from, in Layered thing)
+    {
+        if (thing.Renderer.Material.RenderQueue > Engine.Shader.TransparentQueue)
+            return Sprites.Count;
+        var until = from;
+        while (until < Sprites.Count && Sprites[until].Distance >= thing.Distance)
+            until++;
+        return until;
+    }
+
+    private void GatherSprites(in View view, Camera? camera)
+    {
+        foreach (var sprite in SpriteRenderer.Visible)
+        {
+            if (!sprite.IsDrawn)
+                continue;
+            var bounds = sprite.WorldBounds;
+            if (!view.CanSee(bounds))
+                continue;
+            var distance = Vector3.Distance(view.Eye, bounds.Center);
+            if (camera is not null && camera.LayerCullDistances[(int)sprite.Object.Layer] is var limit and > 0f
+                && distance > limit)
+                continue;
+            Sprites.Add(new Flat(sprite, distance));
+        }
+        Sprites.Sort(_farthestSpriteFirst);
     }
 
     /// <summary>Forgets every draw, as when the window closes.</summary>
@@ -186,4 +225,6 @@ internal sealed class Batches
     }
 
     internal readonly record struct Layered(MeshRenderer Renderer, float Distance, byte Lights);
+
+    internal readonly record struct Flat(SpriteRenderer Renderer, float Distance);
 }

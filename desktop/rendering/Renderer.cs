@@ -7,8 +7,8 @@ using Texture = Tumbletop.Engine.Texture;
 namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the engine describes, once a frame: the sky, the lit scene from the main camera, its shadows, effects
-/// and lines, and then the UI. It keeps GPU copies of meshes and textures and allocates nothing once they exist.
+/// Draws what the engine describes, once a frame: the sky, the lit scene from the main camera, its shadows, sprites,
+/// effects and lines, and then the UI. It keeps GPU copies of meshes and textures and allocates nothing once they exist.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -111,8 +111,16 @@ public sealed class Renderer : IDisposable
         Sprites.DrawShadows(_textures);
 
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, _, lights) in _batches.Transparent)
-            DrawOne(renderer, lights);
+        var sprites = _batches.Sprites;
+        var spritesDrawn = 0;
+        foreach (var thing in _batches.Transparent)
+        {
+            var before = _batches.SpritesBefore(spritesDrawn, thing);
+            Sprites.DrawSprites(sprites, spritesDrawn, before, _textures);
+            spritesDrawn = before;
+            DrawOne(thing.Renderer, thing.Lights);
+        }
+        Sprites.DrawSprites(sprites, spritesDrawn, sprites.Count, _textures);
         Rlgl.SetBlendMode(BlendMode.Additive);
         foreach (var (renderer, _, lights) in _batches.Additive)
             DrawOne(renderer, lights);

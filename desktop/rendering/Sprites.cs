@@ -6,7 +6,9 @@ using Texture = Tumbletop.Engine.Texture;
 
 namespace Tumbletop.Desktop.Rendering;
 
-/// <summary>What is drawn as flat quads in the 3D scene: blob shadows, particles and lines. None of it is lit.</summary>
+/// <summary>
+/// What is drawn as flat quads in the 3D scene: blob shadows, sprites, particles and lines. None of it is lit.
+/// </summary>
 internal static class Sprites
 {
     /// <summary>Shadows lie on the ground, so they go before anything see-through.</summary>
@@ -33,6 +35,36 @@ internal static class Sprites
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Some of the sprites gathered, in their order, farthest first, within the see-through pass, which has already
+    /// stopped depth writes. Both sides show, so one seen from behind is mirrored.
+    /// </summary>
+    public static void DrawSprites(List<Batches.Flat> sprites, int from, int until, GpuTextures textures)
+    {
+        if (from >= until)
+            return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        for (var i = from; i < until; i++)
+        {
+            var renderer = sprites[i].Renderer;
+            var sprite = renderer.Sprite!;
+            Rlgl.SetTexture(textures[sprite.Texture].Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var color = ToRaylib(renderer.Color);
+            var uv = sprite.Uv;
+            renderer.WorldCorners(out var bottomLeft, out var bottomRight, out var topRight, out var topLeft);
+            Corner(bottomLeft, uv.Min, color);
+            Corner(bottomRight, new Vector2(uv.Max.X, uv.Min.Y), color);
+            Corner(topRight, uv.Max, color);
+            Corner(topLeft, new Vector2(uv.Min.X, uv.Max.Y), color);
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -34,9 +34,12 @@ public sealed class AnimationSequenceStepCanvasGroup : AnimationSequenceStepActi
         ?? throw new InvalidOperationException($"{DisplayName} on {sequence} has no canvas group to fade.");
 }
 
-/// <summary>Recolours a piece of UI.</summary>
+/// <summary>
+/// A step that tweens the colour of a target, all four channels together. A relative end adds to each channel of the
+/// colour the target has as the step is built.
+/// </summary>
 [Serializable]
-public sealed class AnimationSequenceStepGraphicColor : AnimationSequenceStepAction<Graphic>
+public abstract class AnimationSequenceStepColor<T> : AnimationSequenceStepAction<T> where T : Component
 {
     internal Color _valueStart = Color.White;
     internal Color _value = Color.White;
@@ -46,27 +49,49 @@ public sealed class AnimationSequenceStepGraphicColor : AnimationSequenceStepAct
     public override void Setup(AnimationSequence sequence)
     {
         if (_changeStartValue)
-            Target(sequence).Color = _valueStart;
+            Write(Target(sequence), _valueStart);
     }
 
     public override Tween GetTween(AnimationSequence sequence)
     {
         var target = Target(sequence);
-        var end = _relative ? target.Color + _value : _value;
-        var start = _changeStartValue ? _valueStart : target.Color;
-        var change = MathF.Abs(Sum(end) - Sum(start));
-        return target.Tween(start, end, Seconds(change), color => target.Color = color);
+        var present = Read(target);
+        var end = _relative ? present + _value : _value;
+        var start = _changeStartValue ? _valueStart : present;
+        return target.Tween(start, end, Seconds(Change(start, end)), color => Write(target, color));
     }
 
     public override Tween GetResetTween(AnimationSequence sequence)
     {
         var target = Target(sequence);
-        return target.Tween(target.Color, target.Color, 0f, color => target.Color = color);
+        var present = Read(target);
+        return target.Tween(present, present, 0f, color => Write(target, color));
     }
+
+    private protected abstract Color Read(T target);
+
+    private protected abstract void Write(T target, Color color);
+
+    /// <summary>How much the colour changes from start to end, which a speed-based step covers at its speed.</summary>
+    private protected abstract float Change(Color start, Color end);
+
+    private protected abstract T Target(AnimationSequence sequence);
+}
+
+/// <summary>Recolours a piece of UI.</summary>
+[Serializable]
+public sealed class AnimationSequenceStepGraphicColor : AnimationSequenceStepColor<Graphic>
+{
+    private protected override Color Read(Graphic target) => target.Color;
+
+    private protected override void Write(Graphic target, Color color) => target.Color = color;
+
+    /// <summary>The change in the channels' sum: a swap of red for green counts as none.</summary>
+    private protected override float Change(Color start, Color end) => MathF.Abs(Sum(end) - Sum(start));
 
     private static float Sum(Color color) => color.R + color.G + color.B + color.A;
 
-    private Graphic Target(AnimationSequence sequence) =>
+    private protected override Graphic Target(AnimationSequence sequence) =>
         (_isSelf ? sequence.Graphic : _owner)
         ?? throw new InvalidOperationException($"{DisplayName} on {sequence} has no graphic to colour.");
 }

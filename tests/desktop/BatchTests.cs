@@ -122,6 +122,13 @@ public class BatchTests
         Material[] looks = [new(), new() { Gloss = 0.5f }, new(Shader.Transparent), new(Shader.Glow)];
         for (var i = 0; i < 40; i++)
             Thing($"Thing {i}", new Vector3(i % 8 - 4f, 0f, 4f + i / 8 * 3f), looks[i % 4]);
+        var picture = Sprite.Whole(new Texture(50, 50, () => new Pixel[50 * 50]));
+        for (var i = 0; i < 8; i++)
+        {
+            var sign = new SceneObject($"Sign {i}");
+            sign.Transform.LocalPosition = new Vector3(i - 4f, 1.5f, 6f + i);
+            sign.Add(new SpriteRenderer { Sprite = picture });
+        }
         new SceneObject("Lamp").Add(new Light { Range = 6f });
         var eye = new SceneObject("Eye").Add<Camera>();
         run.Frames(1);
@@ -137,5 +144,54 @@ public class BatchTests
 
         Assert.Equal(0, Allocations.Of(Frame));
         Assert.Equal(40, batches.Opaque.Sum(batch => batch.Count) + batches.Transparent.Count + batches.Additive.Count);
+        Assert.Equal(8, batches.Sprites.Count);
+    }
+
+    [Fact]
+    public void Sprites_in_view_go_farthest_first_and_those_out_of_sight_or_with_nothing_to_show_are_left_out()
+    {
+        using var run = new TestRun();
+        var picture = Sprite.Whole(new Texture(100, 100, () => new Pixel[100 * 100]));
+        SpriteRenderer Sign(string name, Vector3 place, Layer layer = Layer.Default)
+        {
+            var sign = new SceneObject(name) { Layer = layer };
+            sign.Transform.LocalPosition = place;
+            return sign.Add(new SpriteRenderer { Sprite = picture });
+        }
+        Sign("Near", new Vector3(0f, 0f, 5f));
+        Sign("Far", new Vector3(1f, 0f, 25f));
+        Sign("Middle", new Vector3(-1f, 0f, 12f));
+        Sign("Behind", new Vector3(0f, 0f, -5f));
+        Sign("Far pebble", new Vector3(0f, 0f, 30f), Layer.Detail);
+        Sign("Clear", new Vector3(0f, 0f, 8f)).Color = Color.White.WithAlpha(0f);
+        Sign("Blank", new Vector3(0f, 0f, 9f)).Sprite = null;
+        Sign("Off", new Vector3(0f, 0f, 10f)).Enabled = false;
+        var eye = new SceneObject("Eye").Add<Camera>();
+        eye.LayerCullDistances[(int)Layer.Detail] = 20f;
+        run.Frames(1);
+
+        var batches = new Batches();
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+        Assert.Equal(["Far", "Middle", "Near"], batches.Sprites.Select(entry => entry.Renderer.Object.Name));
+
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+        Assert.Equal(3, batches.Sprites.Count);
+
+        // Woven in among see-through things: behind a pane of glass a sprite is drawn first, so the glass covers it,
+        // and all of them go before an overlay of a later queue, however near.
+        Thing("Glass", new Vector3(0f, 0f, 10f), new Material { Blend = Blend.Transparent });
+        Thing("Overlay", new Vector3(0f, 0f, 3f), new Material { Blend = Blend.Transparent, RenderQueue = 4000 });
+        run.Frames(1);
+        batches.Gather(View.Of(eye, 16f / 9f), eye, new ChosenLights());
+        var order = new List<string>();
+        var drawn = 0;
+        foreach (var thing in batches.Transparent)
+        {
+            var before = batches.SpritesBefore(drawn, thing);
+            order.AddRange(batches.Sprites[drawn..before].Select(entry => entry.Renderer.Object.Name));
+            order.Add(thing.Renderer.Object.Name);
+            drawn = before;
+        }
+        Assert.Equal(["Far", "Middle", "Glass", "Near", "Overlay"], order);
     }
 }

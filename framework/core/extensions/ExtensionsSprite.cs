@@ -89,3 +89,9 @@ public static class ExtensionsSprite
         return sprite.Texture is { Width: > 0, Height: > 0 } ? sprite.Uv : default;
     }
 }
+
+public static class ExtensionsSpriteRenderer
+{
+    /// <summary>Fades the sprite to this alpha, keeping its colour's red, green and blue.</summary>
+    public static void SetAlpha(this SpriteRenderer renderer, float alpha) => renderer.Color = renderer.Color.WithAlpha(alpha);
+}

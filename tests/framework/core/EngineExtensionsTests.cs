@@ -111,6 +111,15 @@ public sealed class EngineExtensionsTests
     }
 
     [Fact]
+    public void Setting_a_sprite_renderer_s_alpha_keeps_its_colour()
+    {
+        using var run = new TestRun();
+        var renderer = new SceneObject("sign").Add(new SpriteRenderer { Color = new Color(0.2f, 0.4f, 0.6f, 1f) });
+        renderer.SetAlpha(0.25f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.25f), renderer.Color);
+    }
+
+    [Fact]
     public void A_rectangle_counts_its_units_against_the_display_pixels_it_covers()
     {
         using var run = new TestRun();

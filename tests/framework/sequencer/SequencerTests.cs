@@ -193,3 +193,117 @@ public sealed class UiSequencerTests
         Assert.Equal(0, Tweens.LiveCount);
     }
 }
+
+public sealed class SpriteSequencerTests
+{
+    private static readonly Color s_present = new(0.2f, 0.4f, 0.6f, 1f);
+    private static readonly Color s_value = new(0.3f, 0f, 0.4f, 0f);
+    private static readonly Color s_start = new(0.3f, 0f, 0.4f, 1f);
+
+    private static Sprite Picture() => Sprite.Whole(new Texture(4, 4, () => new Pixel[16]));
+
+    [Fact]
+    public void A_sprite_s_colour_tween_starts_ends_and_lasts_by_its_settings()
+    {
+        using var run = new TestRun();
+        // Speed-based times measure the straight distance in all four channels: a turn of alpha alone counts too.
+        var cases = new (bool Relative, bool ChangeStart, float? Speed, Color From, Color To, float Seconds)[]
+        {
+            (true, false, null, s_present, s_present + s_value, 2f),
+            (false, false, null, s_present, s_value, 2f),
+            (true, false, 0.25f, s_present, s_present + s_value, 2f),
+            // The start colour is set as the sequence wakes, so a relative end adds to it.
+            (true, true, 0.5f, s_start, s_start + s_value, 1f),
+            (false, true, 0.25f, s_start, s_value, 4f),
+        };
+        foreach (var (relative, changeStart, speed, from, to, seconds) in cases)
+        {
+            var sign = new SceneObject("sign");
+            var renderer = sign.Add(new SpriteRenderer { Sprite = Picture(), Color = s_present });
+            var step = new AnimationSequenceStepSpriteRenderer
+            {
+                _relative = relative,
+                _changeStartValue = changeStart,
+                _isSpeedBased = speed is not null,
+                _duration = speed ?? 2f,
+                _valueStart = s_start,
+                _value = s_value,
+            };
+            var sequence = sign.Add(new AnimationSequence { _steps = [step] });
+
+            var tween = Assert.IsType<Tween<Color>>(step.GetTween(sequence));
+            var what = $"relative {relative}, change start {changeStart}, speed {speed}";
+            Assert.Equal(seconds, tween.Duration, 4);
+            tween.Complete();
+            Assert.True(Near(from, tween.From) && Near(to, renderer.Color), $"{what}: {tween.From} to {renderer.Color}");
+        }
+    }
+
+    [Fact]
+    public void The_sequence_colours_whichever_sprite_its_object_has_when_it_builds()
+    {
+        using var run = new TestRun();
+        var sign = new SceneObject("sign");
+        var sequence = sign.Add(new AnimationSequence
+        {
+            _steps = [new AnimationSequenceStepSpriteRenderer { _relative = false, _value = Color.White.WithAlpha(0f) }],
+        });
+        Assert.Contains("no sprite renderer", Assert.Throws<InvalidOperationException>(sequence.Play).Message);
+
+        var first = sign.Add(new SpriteRenderer { Sprite = Picture() });
+        sequence.Play();
+        run.Wait(0.5f);
+        Assert.Equal(0.5f, first.Color.A, 1);
+        run.Wait(0.6f);
+        Assert.Equal(0f, first.Color.A);
+
+        first.Destroy();
+        run.Frames(1);
+        var second = sign.Add(new SpriteRenderer { Sprite = Picture() });
+        sequence.Play();
+        run.Wait(1.1f);
+        Assert.Equal((0f, 1f), (second.Color.A, second.Color.R));
+        Assert.Equal("SpriteRenderer (Self): Color", sequence._steps[0].DisplayName);
+    }
+
+    [Fact]
+    public void A_step_with_an_owner_colours_that_sprite_and_a_graphic_step_times_by_the_channels_sum()
+    {
+        using var run = new TestRun();
+        var lamp = new SceneObject("lamp").Add(new SpriteRenderer { Sprite = Picture(), Color = Color.Black });
+        var sequence = new SceneObject("switch").Add(new AnimationSequence
+        {
+            _steps = [new AnimationSequenceStepSpriteRenderer { _isSelf = false, _owner = lamp, _relative = false }],
+        });
+        sequence.Play();
+        run.Wait(1.1f);
+        Assert.Equal(Color.White, lamp.Color);
+
+        // From black to red and back to black would last no time by the sum; by distance it lasts as the sprite's.
+        var panel = new SceneObject("panel");
+        panel.Add(new Image { Color = new Color(1f, 0f, 0f, 1f) });
+        var recolour = new AnimationSequenceStepGraphicColor
+        {
+            _relative = false,
+            _isSpeedBased = true,
+            _duration = 0.5f,
+            _value = new Color(0f, 1f, 0f, 1f),
+        };
+        var panelSequence = panel.Add(new AnimationSequence { _steps = [recolour] });
+        Assert.Equal(0f, recolour.GetTween(panelSequence).Duration);
+        lamp.Color = new Color(1f, 0f, 0f, 1f);
+        var relamp = new AnimationSequenceStepSpriteRenderer
+        {
+            _isSelf = false,
+            _owner = lamp,
+            _relative = false,
+            _isSpeedBased = true,
+            _duration = 0.5f,
+            _value = new Color(0f, 1f, 0f, 1f),
+        };
+        Assert.Equal(MathF.Sqrt(2f) / 0.5f, relamp.GetTween(sequence).Duration, 4);
+    }
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A) < 1e-4f;
+}
