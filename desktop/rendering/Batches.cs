@@ -48,11 +48,7 @@ internal sealed class Batches
         {
             ref readonly var toWorld = ref renderer.Transform.ToWorld;
             var bounds = renderer.Mesh.Bounds.Transformed(toWorld);
-            if (!view.CanSee(bounds))
-                continue;
-            var distance = Vector3.Distance(view.Eye, bounds.Center);
-            if (camera is not null && camera.LayerCullDistances[(int)renderer.Object.Layer] is var limit and > 0f
-                && distance > limit)
+            if (!IsSeen(view, camera, bounds, renderer.Object.Layer, out var distance))
                 continue;
 
             var reaching = lights.Reaching(bounds);
@@ -99,16 +95,20 @@ internal sealed class Batches
         {
             if (!sprite.IsDrawn)
                 continue;
-            var bounds = sprite.WorldBounds;
-            if (!view.CanSee(bounds))
-                continue;
-            var distance = Vector3.Distance(view.Eye, bounds.Center);
-            if (camera is not null && camera.LayerCullDistances[(int)sprite.Object.Layer] is var limit and > 0f
-                && distance > limit)
-                continue;
-            Sprites.Add(new Flat(sprite, distance));
+            if (IsSeen(view, camera, sprite.WorldBounds, sprite.Object.Layer, out var distance))
+                Sprites.Add(new Flat(sprite, distance));
         }
         Sprites.Sort(_farthestSpriteFirst);
+    }
+
+    /// <summary>Whether a box is in the picture and nearer than its layer's cull distance; and how far off it is.</summary>
+    private static bool IsSeen(in View view, Camera? camera, in Bounds bounds, Layer layer, out float distance)
+    {
+        distance = 0f;
+        if (!view.CanSee(bounds))
+            return false;
+        distance = Vector3.Distance(view.Eye, bounds.Center);
+        return camera is null || camera.LayerCullDistances[(int)layer] is not (var limit and > 0f) || distance <= limit;
     }
 
     /// <summary>Forgets every draw, as when the window closes.</summary>
