@@ -91,7 +91,6 @@ public sealed class Renderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.ToView));
-        _sky.Lay(view, sky, Clock.RealTime);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(HideGameBacks);
@@ -106,6 +105,8 @@ public sealed class Renderer : IDisposable
                 Gl.HandOver();
         }
         DrawOutlines();
+        // The sky goes behind what stands, after it, so that only the pixels it shows through are worked out.
+        _sky.Lay(view, sky, Clock.RealTime);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Sprites.DrawShadows(_textures);

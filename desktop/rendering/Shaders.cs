@@ -300,7 +300,7 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The sky's small picture laid over the whole window. Stars are added here, at full size, where the clouds let
+    /// The sky's small picture laid behind the scene, wherever it shows. Stars are added here, at full size, where the clouds let
     /// them through.
     /// </summary>
     public const string BackdropVertex = """
@@ -311,7 +311,8 @@ internal static class Shaders
         void main()
         {
             uv = vertexTexCoord;
-            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+            // Just inside the far end of the depth range, which a cleared depth buffer holds, so that it passes there.
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
         }
         """;
 

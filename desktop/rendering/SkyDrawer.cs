@@ -6,9 +6,8 @@ namespace Tumbletop.Desktop.Rendering;
 
 /// <summary>
 /// The sky: its gradient, soft clouds and the sun painted into a small picture, since all of it is soft, and then
-/// laid over the whole window, with stars, before the scene is drawn on top. Reading a picture painted in the same
-/// frame makes the software rasteriser finish all that was drawn before the read, and wait for it: laid first, that
-/// is the small picture alone, and the scene's own drawing is never held up.
+/// laid, with stars, at the far end of the depth range wherever nothing stands in front. The picture is painted
+/// before the frame begins, so the rasteriser has finished it by the time the sky is laid.
 /// </summary>
 internal sealed unsafe class SkyDrawer : IDisposable
 {
@@ -89,7 +88,10 @@ internal sealed unsafe class SkyDrawer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Lays the painted sky over the whole window, inside the 3D pass, before anything else is drawn.</summary>
+    /// <summary>
+    /// Lays the painted sky inside the 3D pass, behind whatever has been drawn with depth: after the opaque things,
+    /// it shades only the pixels left uncovered.
+    /// </summary>
     public void Lay(in View view, Sky sky, float time)
     {
         var stars = Maths.Clamp01(sky.Stars);
@@ -101,7 +103,7 @@ internal sealed unsafe class SkyDrawer : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableColorBlend();
