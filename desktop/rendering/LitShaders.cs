@@ -8,10 +8,11 @@ namespace Tumbletop.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    // One row of make-ups for each number of lamp slots: none, 1, 2, 4 and all.
+    // One row of make-ups for no lamps and one for each size of lamp slots.
     private const int Kinds = (int)LitParts.All + 1;
-    private readonly LitShader?[] _made = new LitShader?[Kinds * 5];
-    private readonly int[] _airGiven = new int[Kinds * 5];
+    private static readonly int Rows = Shaders.SlotSizes.Length + 1;
+    private readonly LitShader?[] _made = new LitShader?[Kinds * Rows];
+    private readonly int[] _airGiven = new int[Kinds * Rows];
     private int _air;
     private View _view;
     private Sky _sky = new();
@@ -30,7 +31,7 @@ internal sealed class LitShaders : IDisposable
     public LitShader For(LitParts parts, byte lights = 0)
     {
         var slots = parts.HasFlag(LitParts.Lamps) ? Shaders.LampSlots(BitOperations.PopCount(lights)) : 0;
-        var at = (int)parts + Kinds * (slots == 0 ? 0 : BitOperations.Log2((uint)slots) + 1);
+        var at = (int)parts + Kinds * (Shaders.SlotSizes.IndexOf(slots) + 1);
         var lit = _made[at] ??= new LitShader(parts, slots);
         if (_airGiven[at] != _air)
         {

@@ -34,15 +34,21 @@ internal static class Shaders
     /// </summary>
     public static string LitFragment(LitParts parts, int lampSlots) => "#version 330\n" + Defines(parts, lampSlots) + LitFragmentBody;
 
-    /// <summary>The slots a program keeps for lamps: as many as reach a draw, rounded up to 1, 2, 4 or all.</summary>
+    /// <summary>
+    /// The slots a program keeps for lamps: as many as reach a draw, up to four, and above that rounded up to 6 or
+    /// all. Every slot costs each pixel of the draw as much as a lamp, while each size is another program to compile
+    /// and keep.
+    /// </summary>
     public static int LampSlots(int lamps) => lamps switch
     {
         <= 0 => 0,
-        1 => 1,
-        2 => 2,
-        <= 4 => 4,
+        <= 4 => lamps,
+        <= 6 => 6,
         _ => MaxLights,
     };
+
+    /// <summary>The slot sizes there are, in order.</summary>
+    public static ReadOnlySpan<int> SlotSizes => [1, 2, 3, 4, 6, MaxLights];
 
     private static string Defines(LitParts parts, int lampSlots) =>
         (parts.HasFlag(LitParts.Lamps) ? $"#define LAMPS {lampSlots}\n" : "")
@@ -206,6 +212,9 @@ internal static class Shaders
             vec3 toEye = fromEye / max(eyeDistance, 1e-4);
             vec3 worldPosition = eye - fromEye;
             vec3 lamps = vec3(0.0);
+        #ifdef GLOSS
+            float towardEye = dot(unitNormal, toEye);
+        #endif
             for (int i = 0; i < LAMPS; i++)
             {
                 // One root gives both the distance and the direction; a faraway light keeps its full strength.
@@ -216,9 +225,13 @@ internal static class Shaders
                 float fade = clamp(1.0 - distanceSquared * inverseDistance * lightColors[i].w, 0.0, 1.0);
                 toLight *= inverseDistance;
                 vec3 lampColor = lightColors[i].rgb * mix(1.0, fade * fade, place.w);
-                lamps += lampColor * (max(dot(unitNormal, toLight), 0.0) * 0.85 + 0.15);
+                float towardLight = dot(unitNormal, toLight);
+                lamps += lampColor * (max(towardLight, 0.0) * 0.85 + 0.15);
             #ifdef GLOSS
-                shine += lampColor * (gloss * highlight(max(dot(unitNormal, normalize(toLight + toEye)), 0.0), sharpness));
+                // The normal's share of the half-way direction, from the two shares already found: the half-way
+                // direction's length is the root of 2 + 2 cos(angle between light and eye), so it is never built.
+                float towardHalfway = (towardLight + towardEye) * inversesqrt(max(2.0 + 2.0 * dot(toLight, toEye), 1e-8));
+                shine += lampColor * (gloss * highlight(max(towardHalfway, 0.0), sharpness));
             #endif
             }
             vec3 surface = paint;

@@ -138,8 +138,8 @@ public static class Program
     /// window, twenty seconds, each frame drawn too, with edges smoothed as the game chooses unless told otherwise.
     /// The level's load is timed from the click on its card to its player standing in it; the start, from nothing
     /// through the splash and the home screen to the same moment. The frame's processor time is given beside its clock
-    /// time, since on a busy machine the clock also counts the waits for a turn, and the whole process's, which with a
-    /// window counts the software rasteriser's threads. Paced, the splash and the home screen take the
+    /// time, since on a busy machine the clock also counts the waits for a turn: the game's own thread's, and the whole
+    /// process's, which with a window counts the software rasteriser's threads. Paced, the splash and the home screen take the
     /// real time a player spends on them, sixty frames a second, as the work the game does meanwhile does too;
     /// otherwise the card is clicked as soon as the frames can be stepped.
     /// </summary>
@@ -186,6 +186,7 @@ public static class Program
         var framesStepped = run.FramesStepped;
         var drawn = 0L;
         var processCpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var mainCpu = ThreadCpu.Milliseconds();
         for (var i = 0; i < frames; i++)
         {
             var before = Stopwatch.GetTimestamp();
@@ -198,6 +199,7 @@ public static class Program
             cpuTimes[i] = ThreadCpu.Milliseconds() - cpuBefore;
         }
         var processCpuMs = (Process.GetCurrentProcess().TotalProcessorTime - processCpu).TotalMilliseconds / frames;
+        var mainCpuMs = (ThreadCpu.Milliseconds() - mainCpu) / frames;
         // The game's own frames, apart from the pilot's deciding between them; a pilot's frame may step several.
         var gameFrames = Math.Max(1, run.FramesStepped - framesStepped);
         var gameBytes = run.BytesStepped - stepped + drawn;
@@ -214,6 +216,7 @@ public static class Program
             frameMsMean = Math.Round(mean, 3),
             frameMsP99 = Math.Round(times[(int)(frames * 0.99)], 3),
             frameCpuMsP99 = Math.Round(cpuTimes[(int)(frames * 0.99)], 3),
+            mainCpuMsPerFrame = Math.Round(mainCpuMs, 2),
             processCpuMsPerFrame = Math.Round(processCpuMs, 2),
             bytesPerFrame = Math.Round(bytesPerFrame),
             pilotBytesPerFrame = Math.Round(pilotBytesPerFrame),

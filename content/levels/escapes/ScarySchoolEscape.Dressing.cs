@@ -24,7 +24,8 @@ public static partial class ScarySchoolEscape
         for (var i = 0; i < 4; i++)
         {
             var x = (i - 1.5f) * 0.62f;
-            bank.Add(Shapes.RoundedBox(new Vector3(0.58f, 2f, 0.5f), 0.04f), paint[i % 2], new Vector3(x, 1f, 0f))
+            // Edges of a few centimetres read round with two facets, and a corridor holds dozens of these.
+            bank.Add(Shapes.RoundedBox(new Vector3(0.58f, 2f, 0.5f), 0.04f, steps: 1), paint[i % 2], new Vector3(x, 1f, 0f))
                 .Add(Shapes.RoundedBox(new Vector3(0.36f, 0.04f, 0.02f), 0.01f), Color.Hex(0x2E4A66), new Vector3(x, 1.75f, -0.26f))
                 .Add(Shapes.RoundedBox(new Vector3(0.36f, 0.04f, 0.02f), 0.01f), Color.Hex(0x2E4A66), new Vector3(x, 1.65f, -0.26f))
                 .Add(Shapes.RoundedBox(new Vector3(0.05f, 0.16f, 0.04f), 0.01f), Color.Hex(0xC9CED6), new Vector3(x + 0.2f, 1.05f, -0.26f));

@@ -134,17 +134,23 @@ public static class SnakeTower
         Pyramid(new Vector3(-70f, 0f, 20f), 26f, 5);
         Pyramid(new Vector3(64f, 0f, -30f), 22f, 4);
 
-        // The trees are one mesh, drawn at once.
+        // The ring of trees is cut into a few arcs, each one mesh drawn at once, so that the arcs behind the camera
+        // are left out of the picture.
         var random = new Random(5);
-        var trees = new MeshBuilder();
-        for (var i = 0; i < 40; i++)
+        var treeLook = new Material { Gloss = 0.1f };
+        const int trees = 40, arcs = 8;
+        for (var arc = 0; arc < arcs; arc++)
         {
-            var angle = i / 40f * MathF.Tau;
-            var distance = 26f + (float)random.NextDouble() * 40f;
-            var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance + 10f);
-            Tree(trees, at, 6f + (float)random.NextDouble() * 7f, i);
+            var grove = new MeshBuilder();
+            for (var i = arc * trees / arcs; i < (arc + 1) * trees / arcs; i++)
+            {
+                var angle = i / (float)trees * MathF.Tau;
+                var distance = 26f + (float)random.NextDouble() * 40f;
+                var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance + 10f);
+                Tree(grove, at, 6f + (float)random.NextDouble() * 7f, i);
+            }
+            new SceneObject("Trees").Add(new MeshRenderer { Mesh = grove.Build(), Material = treeLook });
         }
-        new SceneObject("Trees").Add(new MeshRenderer { Mesh = trees.Build(), Material = new Material { Gloss = 0.1f } });
         for (var i = 0; i < 6; i++)
         {
             var angle = i / 6f * MathF.Tau + 0.5f;
