@@ -33,7 +33,8 @@ public interface ITriggerListener
 /// collider on a rigid body or a motor's capsule. A motor touches what lies within 3 cm, and lets go beyond 5 cm,
 /// so that standing still never flickers. Two bodies joined together never touch, as the solver never pushes them
 /// apart: a ragdoll's limbs overlap where they join, and measuring each overlap every step cost a fallen ragdoll
-/// milliseconds.
+/// milliseconds. Nor is a pair measured when neither side has a component to be told of it: a listener that comes
+/// to a contact nobody heard hears it begin.
 /// </summary>
 internal static class Contacts
 {
@@ -114,7 +115,8 @@ internal static class Contacts
                 || other.Body is not null && other.Body == seeker.Body
                 || Simulation.AreIgnored(seeker.Object.Layer, other.Object.Layer)
                 || Joint.AreJoined(seeker.Body, other.Body)
-                || IsMeasuredByOther(seeker, other))
+                || IsMeasuredByOther(seeker, other)
+                || !IsHeard(seeker, other))
                 continue;
             if (seeker.IsTrigger || other.IsTrigger)
             {
@@ -141,6 +143,11 @@ internal static class Contacts
     private static bool IsMeasuredByOther(Collider seeker, Collider other) =>
         other.IsSeeking && other.Id < seeker.Id
         && (seeker.IsTrigger || other.IsTrigger || seeker.Motor is null && other.Motor is null);
+
+    /// <summary>Whether either side has a component to be told of the pair; a pair nobody hears is not measured.</summary>
+    private static bool IsHeard(Collider seeker, Collider other) => seeker.IsTrigger || other.IsTrigger
+        ? seeker.Object.TriggerListeners + other.Object.TriggerListeners > 0
+        : seeker.Object.CollisionListeners + other.Object.CollisionListeners > 0;
 
     /// <summary>A solid pair touches when the gap between them is small enough.</summary>
     private static void Near(Collider seeker, Collider other)

@@ -61,6 +61,7 @@ public sealed class SceneObject : ILifetime
     {
         component.AttachTo(this);
         _components.Add(component);
+        Count(component, 1);
         component.Refresh();
         return component;
     }
@@ -199,7 +200,24 @@ public sealed class SceneObject : ILifetime
             Transform.Children[i].Object.MarkActivity(affected);
     }
 
-    internal void Remove(Component component) => _components.Remove(component);
+    internal void Remove(Component component)
+    {
+        if (_components.Remove(component))
+            Count(component, -1);
+    }
+
+    /// <summary>How many of its components are told of triggers, and of solid contacts: with none, nobody is.</summary>
+    internal int TriggerListeners { get; private set; }
+
+    internal int CollisionListeners { get; private set; }
+
+    private void Count(Component component, int change)
+    {
+        if (component is ITriggerListener)
+            TriggerListeners += change;
+        if (component is ICollisionListener)
+            CollisionListeners += change;
+    }
 
     internal void DestroyNow()
     {

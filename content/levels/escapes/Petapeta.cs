@@ -116,13 +116,39 @@ public static partial class Petapeta
     })
     { Repeats = true });
 
+    /// <summary>
+    /// The garden's grass, laid in patches: small ones round the inn, so that each is lit only by the lamps that reach
+    /// it, and four broad strips beyond that no lamp reaches. Every patch is centred on a whole number of the grass's
+    /// tiles, so the pattern runs on across them unbroken.
+    /// </summary>
+    private static void GrassPatches(SceneObject ground)
+    {
+        const float half = 150f, near = -42f, far = 54f, patch = 12f;
+        var square = Shapes.Ground(1f);
+        void Lay(float fromX, float toX, float fromZ, float toZ)
+        {
+            var piece = ground.AddChild("Grass", new Vector3((fromX + toX) / 2f, 0f, (fromZ + toZ) / 2f));
+            piece.Transform.LocalScale = new Vector3(toX - fromX, 1f, toZ - fromZ);
+            piece.Add(new MeshRenderer { Mesh = square, Material = s_look.Grass });
+        }
+        for (var x = near; x < far; x += patch)
+        {
+            for (var z = near; z < far; z += patch)
+                Lay(x, x + patch, z, z + patch);
+        }
+        Lay(-half, half, -half, near);
+        Lay(-half, half, far, half);
+        Lay(-half, near, near, far);
+        Lay(far, half, near, far);
+    }
+
     /// <summary>The night garden round the inn: wet grass that catches every fall, bare trees and a low moon.</summary>
     private static void Grounds()
     {
         var ground = new SceneObject("Garden");
         ground.Transform.Position = new Vector3(0f, -0.21f, 0f);
-        ground.Add(new MeshRenderer { Mesh = Shapes.Ground(300f), Material = s_look.Grass });
         ground.Add(new BoxCollider { Size = new Vector3(300f, 1f, 300f), Center = new Vector3(0f, -0.5f, 0f) });
+        GrassPatches(ground);
         var trees = new MeshBuilder();
         var bark = Color.Hex(0x1E1914);
         var needles = Color.Hex(0x16241B);

@@ -107,6 +107,27 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void A_pair_nobody_hears_is_not_measured_until_a_listener_comes_and_hears_it_begin()
+    {
+        var zone = Crate("zone", new Vector3(0f, 5f, 0f), kinematic: true, trigger: true);
+        var crate = Crate("crate", new Vector3(0.2f, 5f, 0f), kinematic: true);
+        var floor = Floor();
+        floor.Object.Name = "floor";
+        var resting = Crate("resting", new Vector3(3f, 0.3f, 0f));
+        _run.Wait(1f);
+
+        var zoneEars = Listen(zone);
+        var floorEars = Listen(floor);
+        _run.Frames(2);
+        Assert.Equal(["in crate"], zoneEars.Heard);
+        Assert.Equal(["enter resting"], floorEars.Heard);
+        var crateEars = Listen(crate);
+        _run.Frames(2);
+        Assert.Empty(crateEars.Heard);
+        Assert.Equal(["in crate"], zoneEars.Heard);
+    }
+
+    [Fact]
     public void A_standing_character_touches_its_floor_once_and_a_wall_it_leans_on_but_never_another_character()
     {
         var floor = Floor();
