@@ -62,7 +62,8 @@ internal static class ObjectiveHud
         ui._taskList = list.Object;
         list.Object.SetActive(false);
 
-        var countdown = canvas.Child("Door countdown").Anchor(Anchors.Top, new Vector2(0f, -30f), new Vector2(560f, 56f),
+        // Under the toast's strip too: the monster's warning comes up while the door counts down.
+        var countdown = canvas.Child("Door countdown").Anchor(Anchors.Top, new Vector2(0f, -102f), new Vector2(560f, 56f),
             pivot: Anchors.Top);
         ui._txtWaiTime = countdown.AddLabel("", s_count);
         countdown.Object.SetActive(false);
