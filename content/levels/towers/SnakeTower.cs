@@ -134,11 +134,11 @@ public static class SnakeTower
         Pyramid(new Vector3(-70f, 0f, 20f), 26f, 5);
         Pyramid(new Vector3(64f, 0f, -30f), 22f, 4);
 
-        // The ring of trees is cut into a few arcs, each one mesh drawn at once, so that the arcs behind the camera
-        // are left out of the picture.
+        // The ring of trees is cut into arcs of two, each one mesh drawn at once, so that the arcs out of the
+        // picture are left out of the drawing.
         var random = new Random(5);
         var treeLook = new Material { Gloss = 0.1f };
-        const int trees = 40, arcs = 8;
+        const int trees = 40, arcs = 20;
         for (var arc = 0; arc < arcs; arc++)
         {
             var grove = new MeshBuilder();
