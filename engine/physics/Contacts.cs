@@ -153,8 +153,8 @@ internal static class Contacts
     private static void Near(Collider seeker, Collider other)
     {
         var (a, b) = (seeker.Carrier!, other.Carrier!);
-        var reach = seeker.Motor is null ? BodyTouch
-            : s_pairs.ContainsKey(Key(seeker, other)) ? MotorRelease : MotorTouch;
+        s_pairs.TryGetValue(Key(seeker, other), out var held);
+        var reach = seeker.Motor is null ? BodyTouch : held is not null ? MotorRelease : MotorTouch;
 
         // Apart, the distance decides; overlapping, they touch, and the contact's normal comes from the overlap.
         if (NarrowPhase.Distance(seeker.Shape!, other.Shape!, a.Orientation, b.Orientation, a.Position, b.Position,
@@ -162,6 +162,12 @@ internal static class Contacts
         {
             if (distance <= reach)
                 Touch(seeker, other, isTrigger: false, closest.ToV(), towards.ToV().Normalized);
+        }
+        else if (held is { IsPending: false })
+        {
+            // Still overlapping in a contact already told: it needs no new point or normal, and finding them in an
+            // overlap costs several times the distance.
+            held.Stamp = s_stamp;
         }
         else if (NarrowPhase.Collision(seeker.Shape!, other.Shape!, a.Orientation, b.Orientation, a.Position,
                      b.Position, out _, out var pointB, out var normal, out _))

@@ -152,6 +152,24 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void A_character_standing_inside_a_moving_body_keeps_one_contact_until_it_is_clear_of_it()
+    {
+        Floor().Object.Name = "floor";
+        var walker = Character(Vector3.Zero);
+        var ears = Listen(walker);
+        _run.Wait(1f);
+        // A kinematic block set down over the character, as a monster walks through someone.
+        var block = Crate("block", new Vector3(0.1f, 0.6f, 0f), kinematic: true);
+        block.UseGravity = false;
+        _run.Wait(1f);
+        Assert.Equal(["enter floor", "enter block"], ears.Heard);
+
+        block.Transform.Position = new Vector3(0f, 0.6f, 3f);
+        _run.Frames(3);
+        Assert.Equal(["enter floor", "enter block", "exit block"], ears.Heard);
+    }
+
+    [Fact]
     public void A_teleport_ends_and_begins_contacts_in_the_next_step()
     {
         Floor().Object.Name = "floor";
